@@ -1,0 +1,97 @@
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>
+/// Small integers and texts by key, kept in one JSON file in the persistent data folder and written
+/// atomically after every change.
+/// </summary>
+public static class PlayerPrefs
+{
+    public const string FileName = "prefs.json";
+
+    private static Dictionary<string, JsonElement>? _values;
+    private static string? _loadedFrom;
+
+    private static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
+
+    public static int GetInt(string key, int defaultValue = 0) =>
+        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : defaultValue;
+
+    public static float GetFloat(string key, float defaultValue = 0) =>
+        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : defaultValue;
+
+    public static string GetString(string key, string defaultValue = "") =>
+        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? defaultValue : defaultValue;
+
+    public static void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
+
+    public static void SetFloat(string key, float value) => Set(key, JsonSerializer.SerializeToElement(value));
+
+    public static void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value ?? ""));
+
+    public static bool HasKey(string key) => Values.ContainsKey(key);
+
+    public static void DeleteKey(string key)
+    {
+        if (Values.Remove(key))
+        {
+            Save();
+        }
+    }
+
+    public static void DeleteAll()
+    {
+        Values.Clear();
+        Save();
+    }
+
+    public static void Save()
+    {
+        var json = JsonSerializer.Serialize(Values, new JsonSerializerOptions { WriteIndented = true });
+        AtomicFile.WriteAllText(FilePath, json);
+    }
+
+    private static void Set(string key, JsonElement value)
+    {
+        Values[key] = value;
+        Save();
+    }
+
+    private static Dictionary<string, JsonElement> Values
+    {
+        get
+        {
+            var path = FilePath;
+            if (_values is null || _loadedFrom != path)
+            {
+                _values = Load(path);
+                _loadedFrom = path;
+            }
+            return _values;
+        }
+    }
+
+    private static Dictionary<string, JsonElement> Load(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return new Dictionary<string, JsonElement>();
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path)) ?? new();
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            Debug.LogWarning($"PlayerPrefs: '{path}' is damaged and was ignored ({e.Message})");
+            return new Dictionary<string, JsonElement>();
+        }
+    }
+
+    internal static void Reset()
+    {
+        _values = null;
+        _loadedFrom = null;
+    }
+}

@@ -1,0 +1,143 @@
+using StbImageSharp;
+using StbImageWriteSharp;
+
+namespace Engine;
+
+public enum FilterMode
+{
+    Point = 0,
+    Bilinear = 1,
+}
+
+/// <summary>
+/// A picture in RGBA32, decoded and encoded on the CPU. Rows are stored top row first; pixel
+/// coordinates of <see cref="GetPixel"/> and <see cref="SetPixel"/> count y upward from the bottom row.
+/// The window uploads it when first drawn and again after each change (<see cref="Version"/>).
+/// </summary>
+public sealed class Texture2D : EngineObject
+{
+    private byte[] _pixels;
+
+    public Texture2D(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        }
+        this.width = width;
+        this.height = height;
+        _pixels = new byte[width * height * 4];
+        name = "Texture2D";
+    }
+
+    public int width { get; private set; }
+    public int height { get; private set; }
+    public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
+
+    /// <summary>Raised up by every change of the pixels; the window re-uploads when it differs.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>RGBA bytes, top row first.</summary>
+    public byte[] Pixels => _pixels;
+
+    /// <summary>The window backend's handle to the uploaded copy.</summary>
+    internal object? BackendHandle { get; set; }
+
+    internal int BackendVersion { get; set; } = -1;
+
+    /// <summary>Set by the window backend to release the uploaded copy when the texture is destroyed.</summary>
+    internal static Action<Texture2D>? ReleaseBackend { get; set; }
+
+    /// <summary>Decodes a PNG or JPEG file into this texture, which takes the encoded size.</summary>
+    public bool LoadImage(byte[] data)
+    {
+        if (data is null || data.Length == 0)
+        {
+            return false;
+        }
+        try
+        {
+            var image = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            width = image.Width;
+            height = image.Height;
+            _pixels = image.Data;
+            Version++;
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>A new texture from a PNG or JPEG file, or null when the bytes are no such picture.</summary>
+    public static Texture2D? Decode(byte[] data)
+    {
+        var t = new Texture2D(1, 1);
+        return t.LoadImage(data) ? t : null;
+    }
+
+    public byte[] EncodeToPNG()
+    {
+        using var ms = new MemoryStream();
+        new ImageWriter().WritePng(_pixels, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, ms);
+        return ms.ToArray();
+    }
+
+    public byte[] EncodeToJPG(int quality = 75)
+    {
+        using var ms = new MemoryStream();
+        new ImageWriter().WriteJpg(_pixels, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, ms, quality);
+        return ms.ToArray();
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        var i = Index(x, y);
+        return Color.FromBytes(_pixels[i], _pixels[i + 1], _pixels[i + 2], _pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        var i = Index(x, y);
+        _pixels[i] = ToByte(c.r);
+        _pixels[i + 1] = ToByte(c.g);
+        _pixels[i + 2] = ToByte(c.b);
+        _pixels[i + 3] = ToByte(c.a);
+    }
+
+    /// <summary>Replaces every pixel with RGBA bytes, top row first.</summary>
+    public void SetPixelData(byte[] rgba)
+    {
+        if (rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException("The pixel data does not match the texture size.", nameof(rgba));
+        }
+        _pixels = rgba;
+        Version++;
+    }
+
+    /// <summary>Marks the pixels as changed after <see cref="SetPixel"/> calls.</summary>
+    public void Apply() => Version++;
+
+    private int Index(int x, int y)
+    {
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(x), $"Pixel ({x}, {y}) lies outside {width} x {height}.");
+        }
+        return (((height - 1 - y) * width) + x) * 4;
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    internal override void DestroyNow()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        IsDestroyed = true;
+        ReleaseBackend?.Invoke(this);
+    }
+}

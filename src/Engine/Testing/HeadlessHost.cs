@@ -1,0 +1,136 @@
+namespace Engine.Testing;
+
+/// <summary>
+/// Runs the engine without a window: a manual clock, a chosen screen size and a private persistent data
+/// folder. Tests register scenes, step frames with exact durations and feed input as a player would.
+/// </summary>
+public class HeadlessHost : IDisposable
+{
+    private readonly bool _ownsDataPath;
+
+    public HeadlessHost(int width = 1280, int height = 800, string? dataPath = null)
+    {
+        Clock = new ManualClock();
+        EngineLoop.Initialize(Clock);
+        Screen.SetResolution(width, height);
+        Input.Use(State);
+        SceneManager.LoadFrames = 1;
+        _ownsDataPath = dataPath is null;
+        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "scanword-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataPath);
+        Application.PersistentDataPath = DataPath;
+        Application.logMessageReceived += (condition, stack, type) => Logged.Add((type, condition, stack));
+    }
+
+    public ManualClock Clock { get; }
+
+    public InputState State { get; } = new();
+
+    public string DataPath { get; }
+
+    /// <summary>Every console message since the host started.</summary>
+    public List<(LogType Type, string Message, string StackTrace)> Logged { get; } = new();
+
+    public IEnumerable<string> Exceptions => Logged.Where(l => l.Type == LogType.Exception).Select(l => l.Message);
+
+    /// <summary>Runs one frame that lasted <paramref name="seconds"/> of real time.</summary>
+    public virtual void Step(float seconds = 1f / 60f)
+    {
+        Clock.Advance(seconds);
+        EngineLoop.RunFrame();
+        State.ClearFrameEvents();
+    }
+
+    public void Steps(int frames, float seconds = 1f / 60f)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step(seconds);
+        }
+    }
+
+    /// <summary>Steps frames until the condition holds; false if it did not within the limit.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600, float seconds = 1f / 60f)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Step(seconds);
+        }
+        return condition();
+    }
+
+    /// <summary>Presses a key for one frame.</summary>
+    public void PressKey(KeyCode key)
+    {
+        State.KeysDown.Add(key);
+        State.KeysHeld.Add(key);
+        Step();
+        State.KeysHeld.Remove(key);
+        State.KeysUp.Add(key);
+        Step();
+    }
+
+    /// <summary>Types text on the physical keyboard in one frame.</summary>
+    public void TypeText(string text)
+    {
+        State.TypedText = text;
+        Step();
+    }
+
+    /// <summary>Presses and releases the left button at a screen point (pixels, y upward), one frame each.</summary>
+    public void ClickAt(Vector2 screenPoint)
+    {
+        State.MousePosition = screenPoint;
+        State.MouseHeld[0] = true;
+        State.MouseDown[0] = true;
+        Step();
+        State.MouseHeld[0] = false;
+        State.MouseUp[0] = true;
+        Step();
+    }
+
+    /// <summary>Drags with the left button from one screen point to another in the given number of moves.</summary>
+    public void DragBetween(Vector2 from, Vector2 to, int moves = 8)
+    {
+        State.MousePosition = from;
+        State.MouseHeld[0] = true;
+        State.MouseDown[0] = true;
+        Step();
+        for (var i = 1; i <= moves; i++)
+        {
+            State.MousePosition = Vector2.Lerp(from, to, i / (float)moves);
+            Step();
+        }
+        State.MouseHeld[0] = false;
+        State.MouseUp[0] = true;
+        Step();
+    }
+
+    /// <summary>Turns the wheel at a screen point for one frame.</summary>
+    public void WheelAt(Vector2 screenPoint, float delta)
+    {
+        State.MousePosition = screenPoint;
+        State.Wheel = new Vector2(0, delta);
+        Step();
+    }
+
+    public virtual void Dispose()
+    {
+        EngineLoop.Shutdown();
+        if (_ownsDataPath)
+        {
+            try
+            {
+                Directory.Delete(DataPath, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+        GC.SuppressFinalize(this);
+    }
+}
