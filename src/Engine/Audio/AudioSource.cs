@@ -111,6 +111,11 @@ public sealed class AudioSource : MonoBehaviour
             _sentPitch = _pitch;
             AudioDevice.Backend.SetVoice(_voice, _sentGain, _sentPitch);
         }
+        if (_oneShots.Count == 0)
+        {
+            return;
+        }
+        _oneShots.RemoveAll(o => !AudioDevice.Backend.IsPlaying(o.Voice));
         foreach (var shot in _oneShots)
         {
             AudioDevice.Backend.SetVoice(shot.Voice, Gain(shot.Scale), _pitch);
