@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace Scanword.Desktop.Gallery;
 
@@ -44,6 +45,12 @@ internal sealed class GalleryPreview : MonoBehaviour
         d.AddRect(new Rect(0, 370, 1000, 100), new Color(0.7f, 0.3f, 0.7f));
         d.PopClip();
         d.PopClip();
+        foreach (var (size, y) in new[] { (14, 520f), (24, 545f), (40, 580f), (70, 630f) })
+        {
+            var style = new TextStyle(Font.Default, size) { Wrap = false };
+            var layout = TextGenerator.Layout("Съешь же ещё этих мягких французских булок, да выпей чаю. 0123", style, new Vector2(1200, 100));
+            TextGenerator.Emit(d, layout, new Rect(40, y, 1200, 100), 1f, new Color(0.1f, 0.1f, 0.15f));
+        }
         var fill = (Time.time * 0.5f) % 1f;
         d.AddRect(new Rect(40, 460, 680, 30), new Color(0.85f, 0.85f, 0.88f));
         d.AddRect(new Rect(40, 460, 680 * fill, 30), new Color(0.25f, 0.55f, 0.95f));
