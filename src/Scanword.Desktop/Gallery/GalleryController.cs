@@ -14,6 +14,11 @@ internal sealed class GalleryController : MonoBehaviour
     internal Image? _progress;
     internal Text? _progressText;
     internal Image? _level;
+    internal Text? _typed;
+
+    public const string TypedPrompt = "Наберите текст на клавиатуре…";
+    private const int TypedLimit = 40;
+    private string _typedText = "";
 
     private int _clickCount;
 
@@ -36,6 +41,7 @@ internal sealed class GalleryController : MonoBehaviour
 
     protected override void Update()
     {
+        Type();
         var t = Time.time / FillPeriod % 1f;
         if (_progress is not null)
         {
@@ -48,6 +54,29 @@ internal sealed class GalleryController : MonoBehaviour
         if (_level is not null)
         {
             _level.fillAmount = 1f - t;
+        }
+    }
+
+    private void Type()
+    {
+        var text = _typedText;
+        if (Input.GetKeyDown(KeyCode.Backspace) && text.Length > 0)
+        {
+            text = text[..^1];
+        }
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            text = "";
+        }
+        text += Input.inputString;
+        if (text.Length > TypedLimit)
+        {
+            text = text[^TypedLimit..];
+        }
+        if (text != _typedText && _typed is not null)
+        {
+            _typedText = text;
+            _typed.text = text.Length == 0 ? TypedPrompt : $"Набрано: {text}";
         }
     }
 }

@@ -97,7 +97,8 @@ internal static class GalleryScene
         level.fillMethod = FillMethod.Vertical;
         controller._level = level;
         Label(Box(parent, "Fill caption", 330, 620, 530, 110), "Заполнение по горизонтали и по вертикали", 26, Ink);
-        Label(Box(parent, "Hint", 0, 780, 860, 70),
+        controller._typed = Label(Box(parent, "Typed", 0, 750, 860, 40), GalleryController.TypedPrompt, 28, Ink);
+        Label(Box(parent, "Hint", 0, 800, 860, 70),
             "Колесо мыши прокручивает список и меняет масштаб сетки, перетаскивание сдвигает их.", 24, new Color(0.35f, 0.36f, 0.42f));
     }
 
