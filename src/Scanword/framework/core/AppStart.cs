@@ -47,7 +47,7 @@ public class AppStart : MonoBehaviour
         }
         BaseGameConfig.IsDebug = record.IsDebug;
         // Logging runs after the debug aids so that it finds the console.
-        InitLogging();
+        Log.Init();
         // Localization starts here, once it exists.
         var platform = Application.platform == RuntimePlatform.Android ? record.Android : record.IOS;
         // Advertising and analytics start here, in that order, once they exist.
@@ -80,11 +80,12 @@ public class AppStart : MonoBehaviour
 
     private void CreateDebugAids()
     {
-        _debugConsoleTemplate?.Instantiate(null);
+        // The console watches the whole run, so it outlives the scene it was made in.
+        var console = _debugConsoleTemplate?.Instantiate(null);
+        if (console != null)
+        {
+            DontDestroyOnLoad(console);
+        }
         // The screenshots service joins the start-up object here once it exists.
-    }
-
-    private static void InitLogging()
-    {
     }
 }
