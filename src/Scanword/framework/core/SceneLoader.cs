@@ -144,10 +144,12 @@ public class SceneLoader : MonoBehaviour
     private IEnumerator FadeRoutine(float target)
     {
         var from = _opacity;
-        var start = Time.realtimeSinceStartup;
+        var end = Time.realtimeSinceStartupAsDouble + _fadeDuration;
         while (true)
         {
-            var t = _fadeDuration <= 0 ? 1 : (Time.realtimeSinceStartup - start) / _fadeDuration;
+            var left = end - Time.realtimeSinceStartupAsDouble;
+            // Within a hair of the end counts as the end, so the overlay lands exactly on its target.
+            var t = _fadeDuration <= 0 || left <= 1e-6 ? 1f : 1f - (float)(left / _fadeDuration);
             SetOpacity(Mathf.Lerp(from, target, t));
             if (t >= 1)
             {
