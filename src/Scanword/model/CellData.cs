@@ -1,0 +1,63 @@
+using Engine;
+using org.tessary.framework;
+
+/// <summary>One cell of a board: a letter of one or two answers, or a question holding a clue or a picture.</summary>
+public class CellData
+{
+    /// <summary>The cell's place; for a cell larger than one place, its lower-left place.</summary>
+    public Vector2Int Position;
+
+    /// <summary>Columns and rows covered. Generators leave (0, 0), which covers no place.</summary>
+    public Vector2Int Size;
+
+    /// <summary>The answer letter, the clue text, or the Base64 text of a PNG or JPEG picture.</summary>
+    public string Text = "";
+
+    /// <summary>The letter the player entered; empty when none.</summary>
+    public string UserText = "";
+
+    public CellType Type = CellType.LETTER;
+
+    private Texture2D? _texture;
+
+    public bool IsQuestion => Type is CellType.WORD or CellType.IMAGE;
+
+    public Texture2D? Texture => GetTexture();
+
+    /// <summary>The decoded picture, made on first request and kept; none when the text holds no picture.</summary>
+    public Texture2D? GetTexture()
+    {
+        if (_texture is not null)
+        {
+            return _texture;
+        }
+        if (string.IsNullOrEmpty(Text))
+        {
+            return null;
+        }
+        byte[] bytes;
+        try
+        {
+            bytes = Convert.FromBase64String(Text);
+        }
+        catch (FormatException)
+        {
+            Log.E("CellData.GetTexture", $"the picture of the cell at {Position} is not Base64 text");
+            return null;
+        }
+        _texture = Texture2D.Decode(bytes);
+        if (_texture is null)
+        {
+            Log.E("CellData.GetTexture", $"the picture of the cell at {Position} is neither PNG nor JPEG");
+        }
+        return _texture;
+    }
+
+    /// <summary>Makes the cell an empty letter cell; its place, size and decoded picture stay.</summary>
+    public void Reset()
+    {
+        Type = CellType.LETTER;
+        Text = "";
+        UserText = "";
+    }
+}

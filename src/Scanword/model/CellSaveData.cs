@@ -1,0 +1,31 @@
+/// <summary>One cell as a scanword file stores it.</summary>
+public class CellSaveData
+{
+    public SaveVector2Int Position = new();
+    public SaveVector2Int Size = new();
+    public string Text = "";
+    public string UserText = "";
+    public CellType Type;
+
+    public CellSaveData()
+    {
+    }
+
+    public CellSaveData(CellData cellData)
+    {
+        Position = new SaveVector2Int(cellData.Position);
+        Size = new SaveVector2Int(cellData.Size);
+        Text = cellData.Text;
+        UserText = cellData.UserText;
+        Type = cellData.Type;
+    }
+
+    public CellData ToCellData() => new()
+    {
+        Position = Position.ToVector2Int(),
+        Size = Size.ToVector2Int(),
+        Text = Text ?? "",
+        Type = Type,
+        UserText = UserText ?? "",
+    };
+}
