@@ -71,20 +71,34 @@ public sealed unsafe class Font
     /// </summary>
     public static Font Default
     {
-        get => _default ??= LoadShipped(RegularFileName);
+        get
+        {
+            lock (TextGenerator.Gate)
+            {
+                return _default ??= LoadShipped(RegularFileName);
+            }
+        }
         set => _default = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>The bold face that goes with <see cref="Default"/>.</summary>
     public static Font DefaultBold
     {
-        get => _defaultBold ??= Default.BoldVariant ?? TryLoadShipped(BoldFileName) ?? Default;
+        get
+        {
+            lock (TextGenerator.Gate)
+            {
+                return _defaultBold ??= Default.BoldVariant ?? TryLoadShipped(BoldFileName) ?? Default;
+            }
+        }
         set => _defaultBold = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     internal float EmScale { get; }
 
     internal stbtt_fontinfo Info => _info;
+
+    internal int GlyphCount => _info.numGlyphs;
 
     public static Font Load(string ttfPath)
     {
@@ -120,10 +134,22 @@ public sealed unsafe class Font
     public bool HasCharacter(int codepoint) => stbtt_FindGlyphIndex(_info, codepoint) != 0;
 
     /// <summary>Horizontal advance of a character at the given size.</summary>
-    public float GetAdvance(int codepoint, float fontSize) => GetMetrics(codepoint).Advance * fontSize;
+    public float GetAdvance(int codepoint, float fontSize)
+    {
+        lock (TextGenerator.Gate)
+        {
+            return GetMetrics(codepoint).Advance * fontSize;
+        }
+    }
 
     /// <summary>Kerning adjustment between two neighbouring characters at the given size (usually negative or zero).</summary>
-    public float GetKerning(int left, int right, float fontSize) => Kerning(GetMetrics(left).Glyph, GetMetrics(right).Glyph) * fontSize;
+    public float GetKerning(int left, int right, float fontSize)
+    {
+        lock (TextGenerator.Gate)
+        {
+            return Kerning(GetMetrics(left).Glyph, GetMetrics(right).Glyph) * fontSize;
+        }
+    }
 
     public override string ToString() => name;
 

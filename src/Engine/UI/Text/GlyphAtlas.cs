@@ -19,7 +19,10 @@ public sealed unsafe class GlyphAtlas
     private static readonly Dictionary<(Font Font, int Size), GlyphAtlas> Atlases = new();
     private static byte[] _scratch = new byte[64 * 64];
 
-    private readonly Dictionary<int, AtlasGlyph> _glyphs = new();
+    // Glyph index to 1 + position in _glyphs; 0 while not rasterised. An array, because Emit looks up
+    // every glyph of every label each frame.
+    private readonly int[] _slots;
+    private readonly List<AtlasGlyph> _glyphs = new();
     private readonly List<Texture2D> _pages = new();
     private readonly int _pageSize;
     private readonly float _scale;
@@ -34,6 +37,7 @@ public sealed unsafe class GlyphAtlas
         PixelSize = pixelSize;
         _scale = font.EmScale * pixelSize;
         _pageSize = PageSizeFor(pixelSize);
+        _slots = new int[font.GlyphCount];
     }
 
     public Font Font { get; }
@@ -70,27 +74,41 @@ public sealed unsafe class GlyphAtlas
     {
         ArgumentNullException.ThrowIfNull(font);
         pixelSize = Math.Clamp(pixelSize, 1, MaxPixelSize);
-        if (!Atlases.TryGetValue((font, pixelSize), out var atlas))
+        lock (TextGenerator.Gate)
         {
-            ReleaseIdle();
-            atlas = new GlyphAtlas(font, pixelSize);
-            Atlases[(font, pixelSize)] = atlas;
+            if (!Atlases.TryGetValue((font, pixelSize), out var atlas))
+            {
+                ReleaseIdle();
+                atlas = new GlyphAtlas(font, pixelSize);
+                Atlases[(font, pixelSize)] = atlas;
+            }
+            atlas._lastUsedFrame = Time.frameCount;
+            return atlas;
         }
-        atlas._lastUsedFrame = Time.frameCount;
-        return atlas;
     }
 
     /// <summary>Where a character's glyph is in the atlas, rasterising it if needed.</summary>
-    public AtlasGlyph GetGlyph(char character) => GetGlyph(Font.GetMetrics(character).Glyph);
+    public AtlasGlyph GetGlyph(char character)
+    {
+        lock (TextGenerator.Gate)
+        {
+            return GetGlyph(Font.GetMetrics(character).Glyph);
+        }
+    }
 
     internal AtlasGlyph GetGlyph(int glyphIndex)
     {
-        if (!_glyphs.TryGetValue(glyphIndex, out var glyph))
+        if ((uint)glyphIndex >= (uint)_slots.Length)
         {
-            glyph = Rasterise(glyphIndex);
-            _glyphs[glyphIndex] = glyph;
+            return default;
         }
-        return glyph;
+        var slot = _slots[glyphIndex];
+        if (slot == 0)
+        {
+            _glyphs.Add(Rasterise(glyphIndex));
+            slot = _slots[glyphIndex] = _glyphs.Count;
+        }
+        return _glyphs[slot - 1];
     }
 
     private Texture2D Page(int index)

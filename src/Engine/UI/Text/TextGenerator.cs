@@ -11,7 +11,8 @@ public static class TextGenerator
 {
     private const int CacheLimit = 8192;
 
-    private static readonly object Gate = new();
+    /// <summary>Guards the shared caches of layouts, font metrics and atlases; the engine runs on one thread, tests may not.</summary>
+    internal static readonly object Gate = new();
     private static readonly TextBuilder Builder = new();
     private static readonly Dictionary<LayoutKey, TextLayout> Cache = new();
 
