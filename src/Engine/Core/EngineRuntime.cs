@@ -13,7 +13,11 @@ public interface IFrameSystem
 /// <summary>The frame loop. Hosts call <see cref="Initialize"/> once and then <see cref="RunFrame"/> per frame.</summary>
 public static class EngineLoop
 {
-    public static void Initialize(IClock? clock = null) => EngineRuntime.Reset(clock ?? new StopwatchClock());
+    public static void Initialize(IClock? clock = null)
+    {
+        EngineRuntime.Reset(clock ?? new StopwatchClock());
+        AddSystem(new UI.UISystem());
+    }
 
     public static void RunFrame() => EngineRuntime.Frame();
 

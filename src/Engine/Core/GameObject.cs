@@ -32,6 +32,11 @@ public sealed class GameObject : EngineObject
             _parent = parent;
             parent._children.Add(this);
             _activeInHierarchy = parent._activeInHierarchy;
+            // Objects made inside an interface tree are interface elements themselves.
+            if (parent.GetComponent<UI.RectTransform>() is not null)
+            {
+                AddComponent<UI.RectTransform>();
+            }
         }
     }
 

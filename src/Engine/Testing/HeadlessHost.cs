@@ -1,3 +1,5 @@
+using Engine.UI;
+
 namespace Engine.Testing;
 
 /// <summary>
@@ -116,6 +118,52 @@ public class HeadlessHost : IDisposable
         State.MousePosition = screenPoint;
         State.Wheel = new Vector2(0, delta);
         Step();
+    }
+
+    /// <summary>The interface system of the engine loop (registered by the loop itself).</summary>
+    public UISystem UI => UISystem.Current ?? throw new InvalidOperationException("The engine loop has no interface system.");
+
+    /// <summary>An element's rectangle on the screen in pixels, y upward from the bottom-left corner.</summary>
+    public Rect ScreenRectOf(GameObject element)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        var rt = element.GetComponent<RectTransform>() ?? throw new ArgumentException($"'{element.name}' is not an interface element.", nameof(element));
+        return rt.WorldRect;
+    }
+
+    /// <summary>Clicks the centre of an element's rectangle, as a player would (whatever lies on top gets the click).</summary>
+    public void Click(GameObject element) => ClickAt(ScreenRectOf(element).center);
+
+    public void Click(Component element) => Click(element.gameObject);
+
+    /// <summary>The first active label whose text equals <paramref name="text"/>, else the first that contains it.</summary>
+    public Text? FindText(string text)
+    {
+        var labels = EngineObject.FindObjectsByType<Text>();
+        return labels.Find(t => t.isActiveAndEnabled && t.text == text)
+            ?? labels.Find(t => t.isActiveAndEnabled && t.text.Contains(text, StringComparison.Ordinal));
+    }
+
+    /// <summary>Pinches with two touches around a screen point from one finger spread to another, in the given number of moves.</summary>
+    public void Pinch(Vector2 center, float fromDistance, float toDistance, int moves = 8)
+    {
+        SetTouches(center, fromDistance, TouchPhase.Began);
+        Step();
+        for (var i = 1; i <= moves; i++)
+        {
+            SetTouches(center, fromDistance + (toDistance - fromDistance) * i / moves, TouchPhase.Moved);
+            Step();
+        }
+        SetTouches(center, toDistance, TouchPhase.Ended);
+        Step();
+        State.Touches.Clear();
+    }
+
+    private void SetTouches(Vector2 center, float distance, TouchPhase phase)
+    {
+        State.Touches.Clear();
+        State.Touches.Add(new Touch { fingerId = 0, position = center - new Vector2(distance / 2, 0), phase = phase });
+        State.Touches.Add(new Touch { fingerId = 1, position = center + new Vector2(distance / 2, 0), phase = phase });
     }
 
     public virtual void Dispose()

@@ -160,6 +160,16 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void A_collapsed_or_broken_box_lays_the_text_out_on_one_line_at_its_corner()
+    {
+        var layout = TextGenerator.Layout("два слова", TextFixture.Style(alignment: TextAnchor.MiddleCenter), new Vector2(float.NaN, -5));
+
+        Assert.Equal(["дваслова"], TextFixture.LineTexts(layout));
+        Assert.True(float.IsFinite(layout.Bounds.x) && float.IsFinite(layout.Bounds.y));
+        Assert.Equal(-layout.Bounds.width / 2, layout.Bounds.x, 3);
+    }
+
+    [Fact]
     public void Layouts_are_cached_by_text_style_and_box()
     {
         var style = TextFixture.Style();

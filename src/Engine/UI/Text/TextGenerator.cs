@@ -20,6 +20,7 @@ public static class TextGenerator
     public static TextLayout Layout(string text, in TextStyle style, Vector2 boxSize)
     {
         text ??= string.Empty;
+        boxSize = new Vector2(Sanitize(boxSize.x), Sanitize(boxSize.y));
         var resolved = Resolve(style);
         var key = new LayoutKey(text, resolved, boxSize.x, boxSize.y);
         lock (Gate)
@@ -147,6 +148,9 @@ public static class TextGenerator
         }
         return best;
     }
+
+    /// <summary>A box side that is negative or not a number (a collapsed or broken rectangle) counts as zero.</summary>
+    private static float Sanitize(float side) => side > 0 && float.IsFinite(side) ? side : 0;
 
     private static TextStyle Resolve(in TextStyle style)
     {

@@ -1,0 +1,71 @@
+namespace Engine.UI;
+
+/// <summary>
+/// The root of an interface tree drawn over the screen. Root canvases are drawn in the order of
+/// <see cref="sortingOrder"/>, then in the order they were created, so a later scene's canvas is on top.
+/// </summary>
+public sealed class Canvas : UIBehaviour
+{
+    private static long _nextSequence;
+
+    public int sortingOrder { get; set; }
+
+    /// <summary>Canvas units to screen pixels; set by a <see cref="CanvasScaler"/> on the same object.</summary>
+    public float scaleFactor { get; set; } = 1f;
+
+    internal long Sequence { get; private set; }
+
+    /// <summary>True when no canvas stands above this one.</summary>
+    public bool isRootCanvas => gameObject.parent?.GetComponentInParent<Canvas>() is null;
+
+    public Canvas rootCanvas
+    {
+        get
+        {
+            var root = this;
+            for (var go = gameObject.parent; go is not null; go = go.parent)
+            {
+                var c = go.GetComponent<Canvas>();
+                if (c is not null)
+                {
+                    root = c;
+                }
+            }
+            return root;
+        }
+    }
+
+    /// <summary>Brings scalers and layout groups of every canvas up to date at once.</summary>
+    public static void ForceUpdateCanvases() => UISystem.Current?.UpdateLayout();
+
+    internal override void OnAttached()
+    {
+        Sequence = Interlocked.Increment(ref _nextSequence);
+        base.OnAttached();
+    }
+
+    protected override void OnEnable() => UISystem.Current?.RegisterCanvas(this);
+
+    protected override void OnDisable() => UISystem.Current?.UnregisterCanvas(this);
+
+    /// <summary>A root canvas covers the screen: its rectangle is the screen divided by the scale factor.</summary>
+    internal void UpdateRootRect()
+    {
+        var scaler = GetComponent<CanvasScaler>();
+        if (scaler is not null && scaler.enabled)
+        {
+            scaleFactor = scaler.ComputeScaleFactor(new Vector2(Screen.width, Screen.height));
+        }
+        if (!(scaleFactor > 0) || !float.IsFinite(scaleFactor))
+        {
+            scaleFactor = 1f;
+        }
+        var rt = rectTransform;
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.zero;
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = new Vector2(Screen.width / scaleFactor, Screen.height / scaleFactor);
+        rt.anchoredPosition = new Vector2(Screen.width / 2f, Screen.height / 2f);
+        rt.localScale = new Vector2(scaleFactor, scaleFactor);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+public enum FontStyle
+{
+    Normal = 0,
+    Bold = 1,
+}

@@ -1,0 +1,134 @@
+namespace Engine.UI;
+
+/// <summary>
+/// A scroll view whose content is also zoomed: the wheel or a two-finger pinch scales the content
+/// around the pointer (the point under it stays under it), between limits set by <see cref="SetZoomLimits"/>.
+/// One pointer pans as in any scroll view.
+/// </summary>
+public class PinchZoomScrollRect : ScrollRect
+{
+    private float _minZoom = 0.25f;
+    private float _maxZoom = 4f;
+    private bool _pinching;
+    private float _pinchDistance;
+    private Vector2 _pinchCenter;
+
+    public float minZoom => _minZoom;
+
+    public float maxZoom => _maxZoom;
+
+    /// <summary>The content's scale.</summary>
+    public float zoom => content?.localScale.x ?? 1f;
+
+    /// <summary>The zoom factor per notch of the wheel, less one (0.1 zooms by 10 % a notch).</summary>
+    public float zoomSensitivity { get; set; } = 0.1f;
+
+    public UIEvent<float> onZoomChanged { get; } = new();
+
+    /// <summary>Sets the smallest and largest zoom; the current zoom is brought inside them, around the view's centre.</summary>
+    public void SetZoomLimits(float min, float max)
+    {
+        if (!(min > 0) || !float.IsFinite(min) || !float.IsFinite(max))
+        {
+            throw new ArgumentOutOfRangeException(nameof(min), $"Zoom limits must be positive and finite, got {min} and {max}.");
+        }
+        _minZoom = MathF.Min(min, max);
+        _maxZoom = MathF.Max(min, max);
+        SetZoom(zoom);
+    }
+
+    /// <summary>Zooms around the view's centre.</summary>
+    public void SetZoom(float value) => SetZoom(value, viewRect.WorldRect.center);
+
+    /// <summary>Zooms so that the content point under <paramref name="pivotScreen"/> (pixels, y upward) stays there.</summary>
+    public void SetZoom(float value, Vector2 pivotScreen)
+    {
+        if (content is null || !float.IsFinite(value))
+        {
+            return;
+        }
+        var old = zoom;
+        var target = Math.Clamp(value, _minZoom, _maxZoom);
+        content.ComputeWorld(out var scale, out var offset, out _);
+        var parentScale = ContentParentScale();
+        if (old == 0 || parentScale.x == 0 || parentScale.y == 0)
+        {
+            content.localScale = new Vector2(target, target);
+            return;
+        }
+        var local = new Vector2((pivotScreen.x - offset.x) / scale.x, (pivotScreen.y - offset.y) / scale.y);
+        content.localScale = new Vector2(target, target);
+        var newOffset = pivotScreen - Vector2.Scale(local, parentScale * target);
+        var move = newOffset - offset;
+        content.anchoredPosition += new Vector2(move.x / parentScale.x, move.y / parentScale.y);
+        ClampNow();
+        if (target != old)
+        {
+            onZoomChanged.Invoke(target);
+        }
+    }
+
+    public override void OnScroll(PointerEventData eventData)
+    {
+        if (!IsActive() || content is null || eventData.scrollDelta.y == 0)
+        {
+            return;
+        }
+        SetZoom(zoom * MathF.Pow(1 + zoomSensitivity, eventData.scrollDelta.y), eventData.position);
+    }
+
+    public override void OnBeginDrag(PointerEventData eventData)
+    {
+        if (!_pinching)
+        {
+            base.OnBeginDrag(eventData);
+        }
+    }
+
+    public override void OnDrag(PointerEventData eventData)
+    {
+        if (!_pinching)
+        {
+            base.OnDrag(eventData);
+        }
+    }
+
+    /// <summary>Two touches over the view pinch: their spread zooms and their midpoint pans.</summary>
+    protected internal override void Update()
+    {
+        if (content is null || Input.touchCount < 2)
+        {
+            _pinching = false;
+            return;
+        }
+        var a = Input.GetTouch(0).position;
+        var b = Input.GetTouch(1).position;
+        var distance = Vector2.Distance(a, b);
+        var center = (a + b) / 2;
+        if (!_pinching)
+        {
+            if (!viewRect.WorldRect.Contains(center))
+            {
+                return;
+            }
+            _pinching = true;
+            StopMovement();
+        }
+        else
+        {
+            if (_pinchDistance > 0)
+            {
+                SetZoom(zoom * distance / _pinchDistance, center);
+            }
+            var parentScale = ContentParentScale();
+            var pan = center - _pinchCenter;
+            if (parentScale.x != 0 && parentScale.y != 0)
+            {
+                SetContentAnchoredPosition(content.anchoredPosition + new Vector2(pan.x / parentScale.x, pan.y / parentScale.y));
+                ClampNow();
+            }
+        }
+        _pinchDistance = distance;
+        _pinchCenter = center;
+    }
+}
