@@ -1,0 +1,128 @@
+using Engine.Audio;
+using Engine.Platform;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Runs the engine in a Raylib window: each frame it reads the devices (or the automation script) into
+/// the engine's input, runs the frame with the real clock, and draws the frame's draw list.
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly DesktopOptions _options;
+    private readonly Func<DrawList?> _drawList;
+    private readonly FontChoice _font;
+    private int _appliedFrameRate = int.MinValue;
+
+    /// <param name="drawList">Gives the draw list of the frame that just ran.</param>
+    public DesktopHost(DesktopOptions options, FontChoice font, Func<DrawList?> drawList)
+    {
+        _options = options;
+        _font = font;
+        _drawList = drawList;
+    }
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Opens the window, calls <paramref name="start"/> to build the first scene, and runs until the end.</summary>
+    public void Run(Action start)
+    {
+        var flags = ConfigFlags.ResizableWindow | (_options.VSync ? ConfigFlags.VSyncHint : 0);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is a display available? Under a headless machine use xvfb-run -a).");
+        }
+        // Escape belongs to the game (it is the back key), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 240);
+
+        using var textures = new TextureCache();
+        using var audio = new RaylibAudioBackend();
+        using var overlay = new OverlayRenderer(_font.Regular);
+        var capture = new RaylibScreenCapture();
+        var renderer = new DrawListRenderer(textures);
+        try
+        {
+            EngineLoop.Initialize(new StopwatchClock());
+            AudioDevice.Backend = audio;
+            ScreenCapture.Backend = capture;
+            Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            start();
+            Loop(renderer, overlay, capture, audio, textures);
+        }
+        finally
+        {
+            EngineLoop.Shutdown();
+            AudioDevice.Backend = null!;
+            ScreenCapture.Backend = null!;
+            textures.Dispose();
+            audio.Dispose();
+            overlay.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void Loop(DrawListRenderer renderer, OverlayRenderer overlay, RaylibScreenCapture capture, RaylibAudioBackend audio, TextureCache textures)
+    {
+        var player = _options.Automation is { } script ? new AutomationPlayer(script) : null;
+        var input = Input.Current;
+        while (true)
+        {
+            ApplyFrameRate();
+            ReadInput(player, input);
+            Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            EngineLoop.RunFrame();
+            audio.Update();
+            FramesRun++;
+            var last = Application.IsQuitRequested || Raylib.WindowShouldClose() || FramesRun >= _options.MaxFrames;
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(DrawListRenderer.ToRl(_options.Background));
+            if (_drawList() is { } list)
+            {
+                renderer.Draw(list);
+            }
+            overlay.Draw(GUI.Labels);
+            if (last && _options.FinalScreenshot is { } finalShot)
+            {
+                capture.CaptureScreenshot(Path.GetFullPath(finalShot));
+            }
+            capture.Flush();
+            Raylib.EndDrawing();
+            textures.EndFrame();
+            if (last)
+            {
+                return;
+            }
+        }
+    }
+
+    private void ReadInput(AutomationPlayer? player, InputState input)
+    {
+        if (player is null)
+        {
+            RaylibInput.Read(input);
+            Application.SetFocus(Raylib.IsWindowFocused());
+            return;
+        }
+        // A scripted run ignores the devices (and the focus, which a bare X server never gives).
+        RaylibInput.Discard();
+        player.Feed(input);
+    }
+
+    private void ApplyFrameRate()
+    {
+        var fps = Application.targetFrameRate > 0 ? Application.targetFrameRate : _options.TargetFrameRate;
+        if (fps != _appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(fps);
+            _appliedFrameRate = fps;
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using System.CommandLine;
+using Engine;
+
+namespace Scanword.Desktop.Gallery;
+
+/// <summary>The "gallery" tool scene: every widget of the interface toolkit on one screen.</summary>
+public static class GalleryCommand
+{
+    public const string SceneName = "Gallery";
+
+    public static Command Create()
+    {
+        var command = new Command("gallery", "Open the widget gallery");
+        command.SetAction(r => Run(ScanwordCommandLine.Options(r)));
+        return command;
+    }
+
+    public static int Run(RunOptions options)
+    {
+        GalleryPreview? preview = null;
+        return WindowLauncher.Run(
+            options,
+            () =>
+            {
+                SceneManager.AddToBuild(SceneName, () => preview = GalleryPreview.Create());
+                SceneManager.LoadScene(SceneName);
+            },
+            () => preview?.DrawList);
+    }
+}

@@ -1,0 +1,107 @@
+using System.CommandLine;
+using System.Globalization;
+using Scanword.Desktop.Gallery;
+
+namespace Scanword.Desktop;
+
+/// <summary>
+/// The command line: global window options usable with every command, the default command (the first
+/// scene), the tool scenes, and hidden helpers used by CI.
+/// </summary>
+public static class ScanwordCommandLine
+{
+    public static readonly Option<DirectoryInfo?> Data = new("--data")
+    {
+        Description = "Folder for saved progress and downloads (instead of ~/.local/share/com.tessary.scanword)",
+        HelpName = "DIR",
+        Recursive = true,
+    };
+
+    public static readonly Option<(int Width, int Height)> Size = new("--size")
+    {
+        Description = "Window size in pixels",
+        HelpName = "WxH",
+        Recursive = true,
+        DefaultValueFactory = _ => (1280, 800),
+        CustomParser = r => ParseSize(r.Tokens.Count > 0 ? r.Tokens[0].Value : "", r.AddError),
+    };
+
+    public static readonly Option<int?> Frames = new("--frames")
+    {
+        Description = "Quit after this many frames",
+        HelpName = "N",
+        Recursive = true,
+        Validators = { r => { if (r.GetValueOrDefault<int?>() is < 1) { r.AddError("--frames must be at least 1."); } } },
+    };
+
+    public static readonly Option<FileInfo?> Screenshot = new("--screenshot")
+    {
+        Description = "Write the last frame to this PNG file",
+        HelpName = "PATH",
+        Recursive = true,
+    };
+
+    public static readonly Option<FileInfo?> Automate = new("--automate")
+    {
+        Description = "Drive the window from a script (click X Y, drag X1 Y1 X2 Y2, wheel X Y DELTA, key NAME, type TEXT, wait FRAMES, screenshot PATH, quit)",
+        HelpName = "FILE",
+        Recursive = true,
+    };
+
+    public static readonly Option<FileInfo?> Font = new("--font")
+    {
+        Description = "TrueType font with Cyrillic letters to use (also: SCANWORD_FONT)",
+        HelpName = "FILE",
+        Recursive = true,
+    };
+
+    public static RootCommand Build()
+    {
+        var root = new RootCommand("Scanword: a Russian scanword game.");
+        foreach (var option in new Option[] { Data, Size, Frames, Screenshot, Automate, Font })
+        {
+            root.Options.Add(option);
+        }
+        // Until the game's scenes exist the first scene is the widget gallery.
+        root.SetAction(r => GalleryCommand.Run(Options(r)));
+        root.Subcommands.Add(GalleryCommand.Create());
+        root.Subcommands.Add(CheckPngCommand());
+        return root;
+    }
+
+    public static RunOptions Options(ParseResult r)
+    {
+        var (width, height) = r.GetValue(Size);
+        return new RunOptions(
+            r.GetValue(Data)?.FullName,
+            width,
+            height,
+            r.GetValue(Frames),
+            r.GetValue(Screenshot)?.FullName,
+            r.GetValue(Automate)?.FullName,
+            r.GetValue(Font)?.FullName);
+    }
+
+    private static Command CheckPngCommand()
+    {
+        var file = new Argument<FileInfo>("FILE");
+        var command = new Command("check-png", "Exit with an error unless the PNG file shows more than one colour") { Hidden = true };
+        command.Arguments.Add(file);
+        command.SetAction(r => PngCheck.Run(r.GetValue(file)!.FullName));
+        return command;
+    }
+
+    private static (int, int) ParseSize(string text, Action<string> error)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 320 and <= 16384 && h is >= 240 and <= 16384)
+        {
+            return (w, h);
+        }
+        error($"--size takes WIDTHxHEIGHT in pixels, at least 320x240 (got \"{text}\").");
+        return (1280, 800);
+    }
+}
