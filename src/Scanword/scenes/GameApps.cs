@@ -22,7 +22,7 @@ public static class GameApps
         IsDebug = isDebug,
         Version = "1.0.0",
         VersionCode = 1,
-        Scenes = [LogoScene.PATH, LoaderScene.PATH, MainScene.PATH],
+        Scenes = [LogoScene.PATH, LoaderScene.PATH, MainScene.PATH, SceneCatalog.GAME_PATH],
         Analytics = new AnalyticsData(),
         Android = new AppPlatformData(),
         IOS = new AppPlatformData(),

@@ -7,12 +7,14 @@ using Engine;
 public static class SceneCatalog
 {
     public const string LOGO = "Logo";
+    public const string GAME_PATH = "Scenes/Game.unity";
 
     public static void Register()
     {
         SceneManager.AddToBuild(LogoScene.PATH, LogoScene.Build);
         SceneManager.AddToBuild(LoaderScene.PATH, LoaderScene.Build);
         SceneManager.AddToBuild(MainScene.PATH, MainScene.Build);
+        SceneManager.AddToBuild(GAME_PATH, GameScene.Build);
     }
 
     /// <summary>Registers the scenes and opens the first one, as the program does at launch.</summary>
