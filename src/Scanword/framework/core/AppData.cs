@@ -1,0 +1,29 @@
+namespace org.tessary.framework.models;
+
+/// <summary>The configuration of one build of the game, chosen at start-up by its package identifier.</summary>
+public class AppData
+{
+    public string Name = "";
+
+    /// <summary>The package identifier that selects this record (exact, case-sensitive).</summary>
+    public string AppBundle = "";
+
+    /// <summary>Debug console, screenshots, the global debug flag and test advertising.</summary>
+    public bool IsDebug;
+
+    public string Version = "";
+    public int VersionCode;
+
+    /// <summary>Paths of the scenes the build ships.</summary>
+    public List<string> Scenes = new();
+
+    public AnalyticsData Analytics = new();
+
+    /// <summary>Used when running on Android.</summary>
+    public AppPlatformData? Android;
+
+    /// <summary>Used on every platform other than Android.</summary>
+    public AppPlatformData? IOS;
+
+    public bool IsAvailable;
+}

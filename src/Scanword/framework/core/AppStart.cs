@@ -1,0 +1,91 @@
+using Engine;
+using org.tessary.framework.models;
+using org.tessary.framework.services;
+
+namespace org.tessary.framework;
+
+/// <summary>
+/// The first component of the first scene. It installs the process-wide services in a fixed order, picks
+/// the configuration record of the running build and then lives for the whole run; a start-up component
+/// met again in a later scene removes itself, so initialisation runs once per process.
+/// </summary>
+public class AppStart : MonoBehaviour
+{
+    private static AppStart? _instance;
+
+    internal AppsData? _appsData;
+
+    /// <summary>The debug console, created in debug configurations only.</summary>
+    internal Prefab<Component>? _debugConsoleTemplate;
+
+    internal bool _leaderboards;
+
+    protected override void Awake()
+    {
+        if (_instance != null && !ReferenceEquals(_instance, this))
+        {
+            Destroy(gameObject);
+            return;
+        }
+        _instance = this;
+        DontDestroyOnLoad(gameObject);
+        Initialise();
+    }
+
+    private void Initialise()
+    {
+        // The dispatcher comes before any check, so ticks work even without a configuration.
+        gameObject.AddComponent<Updater>();
+        var record = FindRecord();
+        if (record is null)
+        {
+            return;
+        }
+        if (record.IsDebug)
+        {
+            CreateDebugAids();
+        }
+        BaseGameConfig.IsDebug = record.IsDebug;
+        // Logging runs after the debug aids so that it finds the console.
+        Log.Init();
+        // Localization starts here, once it exists.
+        var platform = Application.platform == RuntimePlatform.Android ? record.Android : record.IOS;
+        // Advertising and analytics start here, in that order, once they exist.
+        if (_leaderboards)
+        {
+            ServiceLeaderboards.Instance.Init(platform?.Leaderboard);
+        }
+        // Audio, timers, local notifications and the loader follow here, in that order, once they exist.
+    }
+
+    private AppData? FindRecord()
+    {
+        // Logging is not up yet, so these go to the engine's own error log.
+        if (_appsData is null)
+        {
+            Debug.LogError("AppStart.Start AppsData in null");
+            return null;
+        }
+        var bundle = Application.identifier;
+        foreach (var app in _appsData.Apps)
+        {
+            if (string.Equals(app.AppBundle, bundle, StringComparison.Ordinal))
+            {
+                return app;
+            }
+        }
+        Debug.LogError("AppStart.Start Not find current app data for bundle = " + bundle);
+        return null;
+    }
+
+    private void CreateDebugAids()
+    {
+        // The console watches the whole run, so it outlives the scene it was made in.
+        var console = _debugConsoleTemplate?.Instantiate(null);
+        if (console != null)
+        {
+            DontDestroyOnLoad(console);
+        }
+        // The screenshots service joins the start-up object here once it exists.
+    }
+}

@@ -1,0 +1,7 @@
+namespace org.tessary.framework;
+
+/// <summary>An object the tick dispatcher calls each fixed step.</summary>
+public interface ITickFixed
+{
+    void TickFixed();
+}

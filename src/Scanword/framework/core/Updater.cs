@@ -1,0 +1,319 @@
+using Engine;
+
+namespace org.tessary.framework;
+
+/// <summary>
+/// Receives the engine's frame callbacks once and fans them out to plain objects, and runs delayed calls
+/// in game or real time. Registration and removal may happen at any moment, also from inside a tick:
+/// per-frame changes are queued and applied before the next pass, so a pass never sees its list change.
+/// </summary>
+public class Updater : MonoBehaviour
+{
+    /// <summary>One queued delayed call.</summary>
+    public sealed class CallDelay
+    {
+        public CallDelay(Action? action, float delay, bool isUnscaled)
+        {
+            Action = action;
+            Delay = delay;
+            IsUnscaled = isUnscaled;
+        }
+
+        public Action? Action;
+
+        /// <summary>Seconds still to wait.</summary>
+        public float Delay;
+
+        /// <summary>Counts real time instead of game time.</summary>
+        public bool IsUnscaled;
+    }
+
+    private List<ITick>? _ticks;
+    private List<ITick>? _addedTicks;
+    private List<ITick>? _removedTicks;
+    private List<ITickFixed>? _fixedTicks;
+    private List<ITickFixed>? _removedFixedTicks;
+    private List<ITickLater>? _laterTicks;
+    private List<ITickLater>? _removedLaterTicks;
+    private List<CallDelay>? _delayedCalls;
+    private List<CallDelay>? _removedCalls;
+
+    private static Updater? _instance;
+
+    /// <summary>The live dispatcher; none before start-up ran.</summary>
+    public static Updater? Instance => _instance != null ? _instance : null;
+
+    /// <summary>The application gained (true) or lost (false) focus.</summary>
+    public event Action<bool>? OnFocusApp;
+
+    protected override void Awake()
+    {
+        if (_instance != null && !ReferenceEquals(_instance, this))
+        {
+            Destroy(gameObject);
+            return;
+        }
+        _instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    public void Add(ITick? tick)
+    {
+        if (tick is null)
+        {
+            return;
+        }
+        _ticks ??= new List<ITick>();
+        _addedTicks ??= new List<ITick>();
+        _removedTicks ??= new List<ITick>();
+        _removedTicks.RemoveAll(t => ReferenceEquals(t, tick));
+        if (!_ticks.Contains(tick) && !_addedTicks.Contains(tick))
+        {
+            _addedTicks.Add(tick);
+        }
+    }
+
+    public void Add(ITickFixed? tick)
+    {
+        if (tick is null)
+        {
+            return;
+        }
+        _fixedTicks ??= new List<ITickFixed>();
+        _removedFixedTicks ??= new List<ITickFixed>();
+        _removedFixedTicks.RemoveAll(t => ReferenceEquals(t, tick));
+        if (!_fixedTicks.Contains(tick))
+        {
+            _fixedTicks.Add(tick);
+        }
+    }
+
+    public void Add(ITickLater? tick)
+    {
+        if (tick is null)
+        {
+            return;
+        }
+        _laterTicks ??= new List<ITickLater>();
+        _removedLaterTicks ??= new List<ITickLater>();
+        _removedLaterTicks.RemoveAll(t => ReferenceEquals(t, tick));
+        if (!_laterTicks.Contains(tick))
+        {
+            _laterTicks.Add(tick);
+        }
+    }
+
+    public void Remove(ITick? tick)
+    {
+        if (tick is not null && _removedTicks is not null)
+        {
+            _removedTicks.Add(tick);
+        }
+    }
+
+    public void Remove(ITickFixed? tick)
+    {
+        if (tick is not null && _removedFixedTicks is not null)
+        {
+            _removedFixedTicks.Add(tick);
+        }
+    }
+
+    public void Remove(ITickLater? tick)
+    {
+        if (tick is not null && _removedLaterTicks is not null)
+        {
+            _removedLaterTicks.Add(tick);
+        }
+    }
+
+    /// <summary>
+    /// Runs the action after <paramref name="delay"/> seconds of game time, or of real time when
+    /// <paramref name="isUnscaled"/>; a delay of zero or less runs it inside this call.
+    /// </summary>
+    public void AddDelayedCall(float delay, Action? action, bool isUnscaled)
+    {
+        if (delay <= 0)
+        {
+            action?.Invoke();
+            return;
+        }
+        _delayedCalls ??= new List<CallDelay>();
+        _removedCalls ??= new List<CallDelay>();
+        _delayedCalls.Add(new CallDelay(action, delay, isUnscaled));
+    }
+
+    /// <summary>Cancels the earliest queued call of an equal action; later equal calls stay queued.</summary>
+    public void RemoveDelayedCall(Action? action)
+    {
+        if (_delayedCalls is null)
+        {
+            return;
+        }
+        for (var i = 0; i < _delayedCalls.Count; i++)
+        {
+            if (Equals(_delayedCalls[i].Action, action))
+            {
+                _delayedCalls.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_ticks is not null)
+        {
+            ApplyQueuedTicks();
+            var count = _ticks.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var tick = _ticks[i];
+                try
+                {
+                    tick.Tick();
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e);
+                }
+            }
+        }
+        if (_delayedCalls is not null)
+        {
+            CountDownDelayedCalls();
+            RunDueCalls();
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_fixedTicks is null)
+        {
+            return;
+        }
+        RemoveQueued(_fixedTicks, _removedFixedTicks!);
+        // Ticks added during the pass wait for the next one, so the count is taken up front.
+        var count = _fixedTicks.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tick = _fixedTicks[i];
+            try
+            {
+                tick.TickFixed();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_laterTicks is null)
+        {
+            return;
+        }
+        RemoveQueued(_laterTicks, _removedLaterTicks!);
+        var count = _laterTicks.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tick = _laterTicks[i];
+            try
+            {
+                tick.TickLater();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus) => OnFocusApp?.Invoke(hasFocus);
+
+    private void ApplyQueuedTicks()
+    {
+        _ticks!.AddRange(_addedTicks!);
+        _addedTicks!.Clear();
+        RemoveQueued(_ticks, _removedTicks!);
+    }
+
+    private static void RemoveQueued<T>(List<T> list, List<T> removed) where T : class
+    {
+        for (var i = 0; i < removed.Count; i++)
+        {
+            var index = IndexOf(list, removed[i]);
+            if (index >= 0)
+            {
+                list.RemoveAt(index);
+            }
+        }
+        removed.Clear();
+    }
+
+    // By reference: a ticked object's own equality must not make another one lose its place.
+    private static int IndexOf<T>(List<T> list, T item) where T : class
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], item))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private void CountDownDelayedCalls()
+    {
+        var scaled = Time.deltaTime;
+        var unscaled = Time.unscaledDeltaTime;
+        for (var i = 0; i < _delayedCalls!.Count; i++)
+        {
+            var call = _delayedCalls[i];
+            call.Delay -= call.IsUnscaled ? unscaled : scaled;
+            if (call.Delay <= 0)
+            {
+                _removedCalls!.Add(call);
+            }
+        }
+    }
+
+    private void RunDueCalls()
+    {
+        // Walk by index: an action may queue new calls, which are counted down from the next frame on.
+        for (var i = 0; i < _removedCalls!.Count; i++)
+        {
+            var call = _removedCalls[i];
+            // A call that an earlier action of this frame cancelled stays cancelled.
+            if (!RemoveCall(call))
+            {
+                continue;
+            }
+            try
+            {
+                call.Action?.Invoke();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+        _removedCalls.Clear();
+    }
+
+    private bool RemoveCall(CallDelay call)
+    {
+        for (var i = 0; i < _delayedCalls!.Count; i++)
+        {
+            if (ReferenceEquals(_delayedCalls[i], call))
+            {
+                _delayedCalls.RemoveAt(i);
+                return true;
+            }
+        }
+        return false;
+    }
+}

@@ -1,0 +1,148 @@
+using Engine;
+using Engine.UI;
+
+/// <summary>The view of one cell: its background, its letter or clue or picture, and its selection and fixed states.</summary>
+public class CrossCell : MonoBehaviour
+{
+    private const int QUESTION_FONT_MAX = 34;
+    private const int LETTER_FONT_MAX = 70;
+
+    internal Color _colorBlue;
+    internal Color _colorYellowLocked;
+    internal Color _colorYellowUnlocked;
+    internal Color _colorGreen;
+    internal Color _colorGreen2;
+    internal Color _colorQuestionText = Color.white;
+    internal Color _colorLetterText = Color.black;
+    internal Image? _bg;
+    internal Text? _valueText;
+    internal Image? _valueImage;
+
+    private CellData? _data;
+    private bool _isGameCell;
+    private bool _isSelected;
+    private bool _isMainSelected;
+    private bool _isBlocked;
+
+    /// <summary>Raised when the cell is tapped.</summary>
+    public event Action<CrossCell>? OnClick;
+
+    public CellData Data => _data ?? throw new InvalidOperationException("The cell view has not been initialised.");
+
+    public bool IsSelected => _isSelected;
+
+    public bool IsMainSelected => _isMainSelected;
+
+    public bool IsBlocked => _isBlocked;
+
+    /// <summary>The player's letter matches the answer; "е" stands for "ё", never the other way round.</summary>
+    public bool IsRightText
+    {
+        get
+        {
+            if (_data is null || string.IsNullOrEmpty(_data.UserText))
+            {
+                return false;
+            }
+            var entered = _data.UserText.ToLowerInvariant();
+            var answer = (_data.Text ?? "").ToLowerInvariant();
+            return entered == answer || (entered == "е" && answer == "ё");
+        }
+    }
+
+    public virtual void Init(CellData data, int i, int j, Vector2 pos, bool isGameCell)
+    {
+        _isGameCell = isGameCell;
+        _data = data;
+        data.Position = new Vector2Int(i, j);
+        var rt = gameObject.GetRectTransform();
+        rt.anchoredPosition = pos;
+        Redraw();
+        Resize(new Vector2Int(data.Size.x * BoardView.CELL_SIZE, data.Size.y * BoardView.CELL_SIZE));
+    }
+
+    public virtual void SetSelected(bool value, bool isMainSelected)
+    {
+        _isSelected = value;
+        _isMainSelected = isMainSelected;
+        RefreshView(isMainSelected);
+    }
+
+    public void Refresh() => SetSelected(_isSelected, _isMainSelected);
+
+    public void RefreshView(bool isMainSelected)
+    {
+        if (_bg is null || _data is null)
+        {
+            return;
+        }
+        _bg.color = _isBlocked ? (isMainSelected ? _colorYellowLocked : _colorYellowUnlocked)
+            : isMainSelected ? _colorGreen
+            : _isSelected ? _colorGreen2
+            : _data.IsQuestion ? _colorBlue
+            : Color.white;
+    }
+
+    public void Redraw()
+    {
+        if (_data is null)
+        {
+            return;
+        }
+        RefreshRectMask();
+        var isImage = _data.Type == CellType.IMAGE;
+        if (_valueText is not null)
+        {
+            _valueText.text = (_isGameCell && !_data.IsQuestion ? _data.UserText : _data.Text) ?? "";
+            _valueText.resizeTextMaxSize = _data.IsQuestion ? QUESTION_FONT_MAX : LETTER_FONT_MAX;
+            _valueText.color = _data.IsQuestion ? _colorQuestionText : _colorLetterText;
+            _valueText.fontStyle = _data.IsQuestion ? FontStyle.Normal : FontStyle.Bold;
+            _valueText.gameObject.SetActive(!isImage);
+        }
+        if (_bg is not null)
+        {
+            _bg.color = _data.IsQuestion ? _colorBlue : Color.white;
+        }
+        if (_valueImage is not null)
+        {
+            _valueImage.gameObject.SetActive(isImage);
+            if (isImage)
+            {
+                _valueImage.texture = _data.GetTexture();
+            }
+        }
+    }
+
+    public void Resize(Vector2Int size) => gameObject.GetRectTransform().sizeDelta = new Vector2(size.x, size.y);
+
+    /// <summary>Clips a picture cell to its own rectangle, so a picture larger than the cell never spills over its neighbours.</summary>
+    public void RefreshRectMask()
+    {
+        var mask = GetComponent<RectMask2D>();
+        if (mask is not null)
+        {
+            DestroyImmediate(mask);
+        }
+        if (_data?.Type == CellType.IMAGE)
+        {
+            AddComponent<RectMask2D>();
+        }
+    }
+
+    public void SetText(string str)
+    {
+        if (_isBlocked || _data is null)
+        {
+            return;
+        }
+        _data.UserText = str;
+        if (_valueText is not null)
+        {
+            _valueText.text = str;
+        }
+    }
+
+    public void Blocked() => _isBlocked = true;
+
+    public void Click() => OnClick?.Invoke(this);
+}

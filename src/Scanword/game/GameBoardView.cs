@@ -1,0 +1,208 @@
+using Engine;
+using org.tessary.framework.services;
+
+/// <summary>
+/// The board the player solves: keeps one selected cell and an orientation, writes letters, moves along
+/// the word, fixes solved words and writes the whole board back to its file after every change.
+/// </summary>
+public class GameBoardView : BoardView
+{
+    /// <summary>The selected cell view, or null before the first tap.</summary>
+    public CrossCell? CurrentCell => _currentCell;
+
+    /// <summary>True when the selection runs along x, false when it runs along y.</summary>
+    public bool IsHorizontal => _currentSelectTypeIsHorizontal;
+
+    public override void OnSetData(Dictionary<string, object>? data)
+    {
+        base.OnSetData(data);
+        CheckCompleteWords();
+    }
+
+    public void CheckCompleteWords()
+    {
+        for (var x = 0; x < Width; x++)
+        {
+            for (var y = 0; y < Height; y++)
+            {
+                if (IsLetterView(x, y))
+                {
+                    CheckCompleteWord(_cells![x, y]!);
+                }
+            }
+        }
+    }
+
+    public override void SetSelectedCell(CrossCell cell)
+    {
+        var previous = _currentCell;
+        _currentCell = cell;
+        if (IsLetter(cell) && ReferenceEquals(cell, previous))
+        {
+            _currentSelectTypeIsHorizontal = !_currentSelectTypeIsHorizontal;
+        }
+        if (cell.Data.Type == CellType.WORD && _boardData is not null)
+        {
+            var arrow = _boardData.GetArrowForQuestion(cell.Data.Position);
+            if (arrow is not null)
+            {
+                _currentSelectTypeIsHorizontal = arrow.Direction == Vector2Int.right;
+                if (IsLetterView(arrow.Position.x, arrow.Position.y))
+                {
+                    _currentCell = null;
+                    SetSelectedCell(_cells![arrow.Position.x, arrow.Position.y]!);
+                }
+            }
+        }
+        UnselectAll();
+        if (SelectCells() == 1)
+        {
+            _currentSelectTypeIsHorizontal = !_currentSelectTypeIsHorizontal;
+            SelectCells();
+        }
+    }
+
+    public void UnselectAll()
+    {
+        if (_cells is null)
+        {
+            return;
+        }
+        foreach (var view in _cells)
+        {
+            view?.SetSelected(false, false);
+        }
+    }
+
+    /// <summary>Highlights the run of letters through the selected cell; its length, or -1 when no letter is selected.</summary>
+    public int SelectCells()
+    {
+        if (_currentCell is null || !IsLetter(_currentCell))
+        {
+            return -1;
+        }
+        var start = _currentCell.Data.Position;
+        var step = _currentSelectTypeIsHorizontal ? Vector2Int.right : Vector2Int.up;
+        var count = 1;
+        _currentCell.SetSelected(true, true);
+        for (var p = start - step; IsLetterView(p.x, p.y); p -= step)
+        {
+            _cells![p.x, p.y]!.SetSelected(true, false);
+            count++;
+        }
+        for (var p = start + step; IsLetterView(p.x, p.y); p += step)
+        {
+            _cells![p.x, p.y]!.SetSelected(true, false);
+            count++;
+        }
+        return count;
+    }
+
+    public void SetLetter(string str, bool needSave)
+    {
+        if (_currentCell is null || !IsLetter(_currentCell))
+        {
+            return;
+        }
+        _currentCell.SetText(str);
+        CheckCompleteWord(_currentCell);
+        if (needSave && _boardData is not null)
+        {
+            ServiceSaveData.SaveJson(new BoardSaveData(_boardData), _boardData.Filename);
+        }
+    }
+
+    public void CheckCompleteWord(CrossCell cell)
+    {
+        var x0 = cell.Data.Position.x;
+        var y0 = cell.Data.Position.y;
+        var xL = x0;
+        while (IsLetterView(xL, y0))
+        {
+            xL--;
+        }
+        var yT = y0;
+        while (IsLetterView(x0, yT))
+        {
+            yT++;
+        }
+        BlockRunIfRight(new Vector2Int(xL + 1, y0), Vector2Int.right);
+        BlockRunIfRight(new Vector2Int(x0, yT - 1), Vector2Int.down);
+        RefreshCells();
+    }
+
+    private void BlockRunIfRight(Vector2Int start, Vector2Int step)
+    {
+        var length = 0;
+        for (var p = start; IsLetterView(p.x, p.y); p += step)
+        {
+            if (!_cells![p.x, p.y]!.IsRightText)
+            {
+                return;
+            }
+            length++;
+        }
+        if (length < 2)
+        {
+            return;
+        }
+        for (var p = start; IsLetterView(p.x, p.y); p += step)
+        {
+            _cells![p.x, p.y]!.Blocked();
+        }
+    }
+
+    public void GoNextCell() => MoveSelection(1);
+
+    public void GoPrevCell() => MoveSelection(-1);
+
+    private void MoveSelection(int sign)
+    {
+        if (_currentCell is null)
+        {
+            return;
+        }
+        var step = _currentSelectTypeIsHorizontal ? new Vector2Int(sign, 0) : new Vector2Int(0, -sign);
+        var next = _currentCell.Data.Position + step;
+        if (IsLetterView(next.x, next.y))
+        {
+            SetSelectedCell(_cells![next.x, next.y]!);
+        }
+    }
+
+    /// <summary>Reveals the selected letter for a lamp; false when there is nothing to reveal.</summary>
+    public bool UnlockSelectedLetter()
+    {
+        if (_currentCell is null || !IsLetter(_currentCell) || string.Equals(_currentCell.Data.UserText, _currentCell.Data.Text, StringComparison.Ordinal))
+        {
+            return false;
+        }
+        SetLetter(_currentCell.Data.Text, true);
+        _currentCell.Blocked();
+        return true;
+    }
+
+    /// <summary>Selects the top-left letter of the board, for a player who starts with the keyboard.</summary>
+    public void SelectFirstLetter()
+    {
+        for (var y = Height - 1; y >= 0; y--)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                if (IsLetterView(x, y))
+                {
+                    SetSelectedCell(_cells![x, y]!);
+                    return;
+                }
+            }
+        }
+    }
+
+    public void CheckWin()
+    {
+    }
+
+    private static bool IsLetter(CrossCell cell) => cell.Data.Type == CellType.LETTER;
+
+    private bool IsLetterView(int x, int y) => IsCheck(x, y) && _cells![x, y] is { } view && IsLetter(view);
+}

@@ -1,0 +1,45 @@
+using Engine;
+using Engine.UI;
+
+/// <summary>One key of the on-screen keyboard: a letter, the erase key or the menu key.</summary>
+public class KeyboardButtonItem : MonoBehaviour
+{
+    internal KeyboardButtonType _type;
+    internal Text? _txt;
+
+    private Button? _button;
+    private string? _letter;
+    private KeyboardView? _keyboardView;
+
+    public KeyboardButtonType Type => _type;
+
+    public string? Letter => _letter;
+
+    protected override void Awake()
+    {
+        _button = GetComponent<Button>();
+        _button?.onClick.AddListener(OnClick);
+        if (_type == KeyboardButtonType.LETTER)
+        {
+            var label = _txt ?? FirstLabelBelow();
+            _letter = label?.text;
+        }
+    }
+
+    protected override void Start() => _keyboardView = GetComponentInParent<KeyboardView>();
+
+    public void OnClick() => _keyboardView?.ClickButton(this);
+
+    private Text? FirstLabelBelow()
+    {
+        foreach (var child in gameObject.children)
+        {
+            var label = child.GetComponentInChildren<Text>(includeInactive: true);
+            if (label is not null)
+            {
+                return label;
+            }
+        }
+        return null;
+    }
+}

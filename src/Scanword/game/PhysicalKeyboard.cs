@@ -1,0 +1,134 @@
+using Engine;
+
+/// <summary>
+/// Lets a player at a computer solve with the physical keyboard: typed letters act as the letter keys
+/// (Latin keys at their places on the Russian layout stand for the Russian letters, so no layout switch
+/// is needed), Backspace as the erase key, Escape as the menu key, and the arrow keys move the selection.
+/// </summary>
+public class PhysicalKeyboard : MonoBehaviour
+{
+    private const string LATIN = "qwertyuiop[]asdfghjkl;'zxcvbnm,.`";
+    private const string RUSSIAN = "йцукенгшщзхъфывапролджэячсмитьбюё";
+    private const string LATIN_SHIFTED = "QWERTYUIOP{}ASDFGHJKL:\"ZXCVBNM<>~";
+
+    private KeyboardView? _keyboardView;
+    private GameBoardView? _boardView;
+
+    /// <summary>The Russian letter a typed character stands for, or null for anything else.</summary>
+    public static char? ToRussianLetter(char typed)
+    {
+        var lower = char.ToLowerInvariant(typed);
+        if (lower is >= 'а' and <= 'я' or 'ё')
+        {
+            return lower;
+        }
+        var i = LATIN.IndexOf(typed);
+        if (i < 0)
+        {
+            i = LATIN_SHIFTED.IndexOf(typed);
+        }
+        return i >= 0 ? RUSSIAN[i] : null;
+    }
+
+    protected override void Start()
+    {
+        _keyboardView = GetComponentInParent<KeyboardView>() ?? FindFirstObjectByType<KeyboardView>();
+        _boardView = FindFirstObjectByType<GameBoardView>();
+    }
+
+    protected override void Update()
+    {
+        if (_keyboardView is null || _boardView is null)
+        {
+            return;
+        }
+        foreach (var typed in Input.inputString)
+        {
+            if (ToRussianLetter(typed) is { } letter)
+            {
+                PressLetter(letter);
+            }
+        }
+        if (Input.GetKeyDown(KeyCode.Backspace))
+        {
+            PressKey(KeyboardButtonType.BACKSPACE);
+        }
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            PressKey(KeyboardButtonType.MENU);
+            return;
+        }
+        MoveWithArrows();
+    }
+
+    private void PressLetter(char letter)
+    {
+        var text = letter.ToString();
+        foreach (var key in _keyboardView!.GetComponentsInChildren<KeyboardButtonItem>())
+        {
+            if (key.Type == KeyboardButtonType.LETTER && string.Equals(key.Letter, text, StringComparison.OrdinalIgnoreCase))
+            {
+                _keyboardView.ClickButton(key);
+                return;
+            }
+        }
+        // The on-screen keys leave out "ё"; it is written as typed, in the keys' upper case.
+        _keyboardView.TypeLetter(text.ToUpperInvariant());
+    }
+
+    private void PressKey(KeyboardButtonType type)
+    {
+        foreach (var key in _keyboardView!.GetComponentsInChildren<KeyboardButtonItem>())
+        {
+            if (key.Type == type)
+            {
+                _keyboardView.ClickButton(key);
+                return;
+            }
+        }
+    }
+
+    private void MoveWithArrows()
+    {
+        if (Input.GetKeyDown(KeyCode.RightArrow))
+        {
+            Move(horizontal: true, forward: true);
+        }
+        else if (Input.GetKeyDown(KeyCode.LeftArrow))
+        {
+            Move(horizontal: true, forward: false);
+        }
+        else if (Input.GetKeyDown(KeyCode.DownArrow))
+        {
+            Move(horizontal: false, forward: true);
+        }
+        else if (Input.GetKeyDown(KeyCode.UpArrow))
+        {
+            Move(horizontal: false, forward: false);
+        }
+    }
+
+    private void Move(bool horizontal, bool forward)
+    {
+        var current = _boardView!.CurrentCell;
+        if (current is null)
+        {
+            _boardView.SelectFirstLetter();
+            return;
+        }
+        if (_boardView.IsHorizontal != horizontal && current.Data.Type == CellType.LETTER)
+        {
+            // Pressed across the word: turn to the crossing word through the same letter, if there is one.
+            _boardView.SetSelectedCell(current);
+            return;
+        }
+        if (forward)
+        {
+            _boardView.GoNextCell();
+        }
+        else
+        {
+            _boardView.GoPrevCell();
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using Engine;
+using Engine.UI;
+
+/// <summary>The cell template of the play scene: background, auto-sized label, clipped picture, tap bound to the cell.</summary>
+internal static class GameSceneCellTemplate
+{
+    /// <summary>Room kept free between a clue's text and its cell's border.</summary>
+    private const float CLUE_INSET = 7;
+
+    public static Prefab<CrossCell> Create() => new("Cell", Build);
+
+    public static CrossCell Build(GameObject holder)
+    {
+        var rt = GameSceneUi.Node("Cell", holder);
+        GameSceneUi.LowerLeft(rt);
+        rt.sizeDelta = new Vector2(BoardView.CELL_SIZE, BoardView.CELL_SIZE);
+        var go = rt.gameObject;
+        var bg = go.AddComponent<Image>();
+        var button = go.AddComponent<Button>();
+
+        var picture = GameSceneUi.Node("Picture", go);
+        GameSceneUi.Stretch(picture);
+        var image = picture.gameObject.AddComponent<Image>();
+        image.raycastTarget = false;
+        picture.gameObject.SetActive(false);
+
+        var label = GameSceneUi.Label(go, "", 70, Theme.Ink, bold: false);
+        GameSceneUi.Stretch(label.rectTransform, CLUE_INSET);
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = 10;
+        label.resizeTextMaxSize = 70;
+        label.horizontalOverflow = HorizontalWrapMode.Wrap;
+        label.verticalOverflow = VerticalWrapMode.Truncate;
+        label.lineSpacing = 0.95f;
+
+        var cell = go.AddComponent<CrossCell>();
+        cell._colorBlue = Theme.Blue;
+        cell._colorGreen = Theme.Green2;
+        cell._colorGreen2 = Theme.Green;
+        cell._colorYellowLocked = Theme.Yellow2;
+        cell._colorYellowUnlocked = Theme.Yellow;
+        cell._colorQuestionText = Theme.White;
+        cell._colorLetterText = Theme.Ink;
+        cell._bg = bg;
+        cell._valueText = label;
+        cell._valueImage = image;
+        button.onClick.AddListener(cell.Click);
+        return cell;
+    }
+}

@@ -1,0 +1,156 @@
+using Engine;
+using Engine.UI;
+
+/// <summary>
+/// Lays the play screen out for the window's shape: the keyboard at the right of the board on a wide
+/// window and under it on a tall one; the screen scaler's reference follows the same turn. Runs again
+/// whenever the window changes its size.
+/// </summary>
+public class GameSceneLayout : MonoBehaviour
+{
+    private const float PADDING = 16;
+    private const float GAP = 8;
+    private const float BOARD_INSET = 12;
+    private const int KEYS_PER_ROW = 12;
+
+    internal CanvasScaler? _scaler;
+    internal GameBoardView? _board;
+    internal KeyboardView? _keyboard;
+
+    private Vector2Int _laidOutFor;
+    private bool _fitted;
+
+    public bool IsLandscape => Screen.width >= Screen.height;
+
+    protected override void Awake() => Apply();
+
+    protected override void Update()
+    {
+        if (_laidOutFor != new Vector2Int(Screen.width, Screen.height))
+        {
+            Apply();
+            _board?.RefreshZoomLimits();
+        }
+        FitBoardOnce();
+    }
+
+    /// <summary>Shows the whole board when it first appears; the player zooms in from there.</summary>
+    private void FitBoardOnce()
+    {
+        if (_fitted || _board?.Board is null)
+        {
+            return;
+        }
+        _fitted = true;
+        _board.RefreshZoomLimits();
+        if (_board.GetComponent<PinchZoomScrollRect>() is { } zoom)
+        {
+            zoom.SetZoom(zoom.minZoom);
+        }
+    }
+
+    public void Apply()
+    {
+        _laidOutFor = new Vector2Int(Screen.width, Screen.height);
+        if (_scaler is null || _board is null || _keyboard is null)
+        {
+            return;
+        }
+        var landscape = IsLandscape;
+        _scaler.referenceResolution = landscape ? Theme.ReferenceLandscape : new Vector2(Theme.ReferenceLandscape.y, Theme.ReferenceLandscape.x);
+        // The short side keeps its reference length, so keys stay one size on every window.
+        _scaler.matchWidthOrHeight = landscape ? 1 : 0;
+        var area = _keyboard.gameObject.GetRectTransform().parent?.rect.size ?? Vector2.zero;
+        if (landscape)
+        {
+            LayOutLandscape(area);
+        }
+        else
+        {
+            LayOutPortrait(area);
+        }
+    }
+
+    private void LayOutLandscape(Vector2 area)
+    {
+        var width = Math.Clamp(area.x * 0.4f, 560, 820);
+        var keyboard = _keyboard!.gameObject.GetRectTransform();
+        keyboard.anchorMin = new Vector2(1, 0);
+        keyboard.anchorMax = new Vector2(1, 1);
+        keyboard.pivot = new Vector2(1, 0.5f);
+        keyboard.anchoredPosition = Vector2.zero;
+        keyboard.sizeDelta = new Vector2(width, 0);
+        PlaceBoard(new Vector2(-width - (2 * BOARD_INSET), -2 * BOARD_INSET), new Vector2(-width / 2, 0));
+        var keyWidth = KeyWidth(width);
+        var keyHeight = MathF.Min(keyWidth * 1.45f, 120);
+        var blockHeight = (3 * keyHeight) + (2 * GAP);
+        PlaceKeys(keyWidth, keyHeight, new Vector2(PADDING, (area.y - blockHeight) / 2));
+    }
+
+    private void LayOutPortrait(Vector2 area)
+    {
+        var keyWidth = KeyWidth(area.x);
+        var keyHeight = MathF.Min(keyWidth * 1.45f, 120);
+        var height = (2 * PADDING) + (3 * keyHeight) + (2 * GAP);
+        var keyboard = _keyboard!.gameObject.GetRectTransform();
+        keyboard.anchorMin = Vector2.zero;
+        keyboard.anchorMax = new Vector2(1, 0);
+        keyboard.pivot = new Vector2(0.5f, 0);
+        keyboard.anchoredPosition = Vector2.zero;
+        keyboard.sizeDelta = new Vector2(0, height);
+        PlaceBoard(new Vector2(-2 * BOARD_INSET, -height - (2 * BOARD_INSET)), new Vector2(0, height / 2));
+        PlaceKeys(keyWidth, keyHeight, new Vector2(PADDING, PADDING));
+    }
+
+    private static float KeyWidth(float width) => (width - (2 * PADDING) - ((KEYS_PER_ROW - 1) * GAP)) / KEYS_PER_ROW;
+
+    private void PlaceBoard(Vector2 sizeDelta, Vector2 position)
+    {
+        var board = _board!.gameObject.GetRectTransform();
+        board.anchorMin = Vector2.zero;
+        board.anchorMax = Vector2.one;
+        board.pivot = new Vector2(0.5f, 0.5f);
+        board.sizeDelta = sizeDelta;
+        board.anchoredPosition = position;
+    }
+
+    /// <summary>Three rows from the top: twelve letters, eleven letters set in by half a key, and the menu key, nine letters and the erase key.</summary>
+    private void PlaceKeys(float keyWidth, float keyHeight, Vector2 origin)
+    {
+        var keys = _keyboard!.GetComponentsInChildren<KeyboardButtonItem>(includeInactive: true);
+        var letters = keys.Where(k => k.Type == KeyboardButtonType.LETTER).ToList();
+        var wide = (1.5f * keyWidth) + (0.5f * GAP);
+        var index = 0;
+        for (var row = 0; row < GameScene.KeyRows.Length; row++)
+        {
+            var y = origin.y + ((GameScene.KeyRows.Length - 1 - row) * (keyHeight + GAP));
+            var x = origin.x + (row == 1 ? (keyWidth + GAP) / 2 : 0);
+            if (row == 2)
+            {
+                Place(keys.FirstOrDefault(k => k.Type == KeyboardButtonType.MENU), x, y, wide, keyHeight);
+                x += wide + GAP;
+            }
+            for (var i = 0; i < GameScene.KeyRows[row].Length && index < letters.Count; i++, index++)
+            {
+                Place(letters[index], x, y, keyWidth, keyHeight);
+                x += keyWidth + GAP;
+            }
+            if (row == 2)
+            {
+                Place(keys.FirstOrDefault(k => k.Type == KeyboardButtonType.BACKSPACE), x, y, wide, keyHeight);
+            }
+        }
+    }
+
+    private static void Place(KeyboardButtonItem? key, float x, float y, float width, float height)
+    {
+        if (key is null)
+        {
+            return;
+        }
+        var rt = key.gameObject.GetRectTransform();
+        rt.anchorMin = rt.anchorMax = rt.pivot = Vector2.zero;
+        rt.anchoredPosition = new Vector2(x, y);
+        rt.sizeDelta = new Vector2(width, height);
+    }
+}

@@ -1,0 +1,86 @@
+using org.tessary.framework.services;
+
+/// <summary>
+/// Finds the scanword a returning player most likely wants: the scanword file written last in the
+/// persistent data folder, else a sample shipped in content/samples, copied into the data folder first
+/// so that progress is saved beside the player's other files and the shipped copy stays untouched.
+/// </summary>
+public static class RecentScanword
+{
+    public const string SAMPLES_FOLDER = "Samples";
+
+    // Scanword files are small; anything larger is another kind of file and not worth parsing.
+    private const long MAX_FILE_BYTES = 4 * 1024 * 1024;
+
+    /// <summary>The board to continue, with its file name set; none when no scanword exists anywhere.</summary>
+    public static BoardData? Find(string? samplesFolder = null)
+    {
+        return FindInDataFolder() ?? CopySample(samplesFolder ?? FindSamplesFolder());
+    }
+
+    private static BoardData? FindInDataFolder()
+    {
+        var root = Path.GetFullPath(ServiceSaveData.GetPath(""));
+        var files = new DirectoryInfo(root)
+            .EnumerateFiles("*", SearchOption.AllDirectories)
+            .Where(f => f.Length <= MAX_FILE_BYTES && !f.Name.StartsWith('.'))
+            .OrderByDescending(f => f.LastWriteTimeUtc);
+        foreach (var file in files)
+        {
+            var relative = Path.GetRelativePath(root, file.FullName).Replace('\\', '/');
+            var board = Read(relative);
+            if (board is not null)
+            {
+                return board;
+            }
+        }
+        return null;
+    }
+
+    private static BoardData? CopySample(string? samplesFolder)
+    {
+        if (samplesFolder is null || !Directory.Exists(samplesFolder))
+        {
+            return null;
+        }
+        foreach (var sample in Directory.GetFiles(samplesFolder).Order(StringComparer.Ordinal))
+        {
+            var saved = ServiceSaveData.LoadJson<BoardSaveData>(sample, false);
+            if (saved is null)
+            {
+                continue;
+            }
+            var relative = SAMPLES_FOLDER + "/" + Path.GetFileName(sample);
+            ServiceSaveData.CreateDirectoryRecursive(ServiceSaveData.GetPath(relative), true);
+            File.Copy(sample, ServiceSaveData.GetPath(relative), overwrite: true);
+            return Read(relative);
+        }
+        return null;
+    }
+
+    private static BoardData? Read(string relative)
+    {
+        var saved = ServiceSaveData.LoadJson<BoardSaveData>(relative, true);
+        if (saved is null)
+        {
+            return null;
+        }
+        var board = saved.ToBoardData();
+        board.SetParams(relative, Path.GetFileNameWithoutExtension(relative), board.NumberInCollection);
+        return board;
+    }
+
+    /// <summary>content/samples of the nearest folder at or above the program's folder.</summary>
+    private static string? FindSamplesFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content", "samples");
+            if (Directory.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,114 @@
+using Engine;
+using Engine.Testing;
+using org.tessary.framework;
+using org.tessary.framework.debug;
+using org.tessary.framework.scene;
+using org.tessary.framework.services;
+
+namespace Scanword.Tests.Game;
+
+/// <summary>
+/// Runs the play scene headless as a player meets it: a scanword file in the data folder, the scene
+/// opened on it, taps on cells and keys, frames stepped, the file read back.
+/// </summary>
+internal sealed class PlayHost : IDisposable
+{
+    public const string FILE = "Collections/01.02.2025/1";
+
+    public PlayHost(int width = 1280, int height = 800)
+    {
+        Host = new HeadlessHost(width, height);
+        // A debug console makes the game's log lines visible to the tests.
+        var console = new GameObject("DebugConsole").AddComponent<DebugRightButton>();
+        EngineObject.DontDestroyOnLoad(console);
+        Log.Init();
+        SceneManager.AddToBuild("Scenes/" + GameScene.NAME + ".unity", GameScene.Build);
+        if (!SceneManager.IsRegistered("Main"))
+        {
+            SceneManager.AddToBuild("Scenes/Main.unity", () => new GameObject("Main"));
+        }
+        if (!SceneManager.IsRegistered(SceneLoader.SCENE_LOADER_NAME))
+        {
+            SceneManager.AddToBuild("Scenes/Loader.unity", () => new GameObject("Loader"));
+        }
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameBoardView View { get; private set; } = null!;
+
+    public BoardData Board => View.Board!;
+
+    /// <summary>Writes the board to the data folder under <paramref name="file"/> and opens the scene on what was written.</summary>
+    public GameBoardView Open(BoardData board, string file = FILE)
+    {
+        ServiceSaveData.SaveJson(new BoardSaveData(board), file);
+        return OpenFile(file);
+    }
+
+    public GameBoardView OpenFile(string file = FILE)
+    {
+        var loaded = Read(file);
+        SceneManager.LoadScene(GameScene.NAME);
+        Host.Step();
+        // What the scene loader does once the scene is there: hand it the caller's map.
+        foreach (var p in EngineObject.FindObjectsByType<SceneParams>())
+        {
+            p.SetData(new Dictionary<string, object> { ["boardData"] = loaded });
+        }
+        Host.Steps(2);
+        View = EngineObject.FindFirstObjectByType<GameBoardView>()!;
+        return View;
+    }
+
+    public static BoardData Read(string file = FILE)
+    {
+        var save = ServiceSaveData.LoadJson<BoardSaveData>(file, true) ?? throw new InvalidOperationException("no file " + file);
+        save.SetParams(file, "Test", 1);
+        return save.ToBoardData();
+    }
+
+    public CrossCell Cell(int x, int y) => View.GetCellView(x, y) ?? throw new InvalidOperationException($"no cell view at ({x}, {y})");
+
+    public void Tap(int x, int y) => Host.Click(Cell(x, y).gameObject);
+
+    public KeyboardButtonItem Key(string label) =>
+        EngineObject.FindObjectsByType<KeyboardButtonItem>().Single(k => k._txt?.text == label);
+
+    public void Press(string label) => Host.Click(Key(label).gameObject);
+
+    public void PressAll(string letters)
+    {
+        foreach (var c in letters)
+        {
+            Press(c.ToString());
+        }
+    }
+
+    /// <summary>The places of the highlighted cells, and the selected one.</summary>
+    public (List<(int, int)> Word, (int, int)? Main) Selection()
+    {
+        var word = new List<(int, int)>();
+        (int, int)? main = null;
+        for (var x = 0; x < View.Width; x++)
+        {
+            for (var y = 0; y < View.Height; y++)
+            {
+                var c = View.GetCellView(x, y);
+                if (c is { IsSelected: true })
+                {
+                    word.Add((x, y));
+                }
+                if (c is { IsMainSelected: true })
+                {
+                    main = (x, y);
+                }
+            }
+        }
+        return (word, main);
+    }
+
+    public IEnumerable<string> Errors => Host.Logged.Where(l => l.Type == LogType.Error).Select(l => l.Message);
+
+    public void Dispose() => Host.Dispose();
+}
