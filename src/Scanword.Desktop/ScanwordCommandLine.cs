@@ -62,12 +62,15 @@ public static class ScanwordCommandLine
         {
             root.Options.Add(option);
         }
-        // Until the game's scenes exist the first scene is the widget gallery.
-        root.SetAction(r => GalleryCommand.Run(Options(r)));
+        root.SetAction(r => RunGame(Options(r)));
         root.Subcommands.Add(GalleryCommand.Create());
         root.Subcommands.Add(CheckPngCommand());
         return root;
     }
+
+    /// <summary>The game from its first scene, the logo.</summary>
+    public static int RunGame(RunOptions options) =>
+        WindowLauncher.Run(options, SceneCatalog.Launch, () => Engine.UI.UISystem.Current?.DrawList);
 
     public static RunOptions Options(ParseResult r)
     {
