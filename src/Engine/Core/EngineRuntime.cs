@@ -50,6 +50,9 @@ internal static class EngineRuntime
 
     public static int BehaviourCount => _behaviours.Count - _holes;
 
+    /// <summary>True while a frame runs; between frames the frame count already names the next frame.</summary>
+    public static bool InFrame { get; private set; }
+
     public static void Reset(IClock clock)
     {
         SceneManager.Reset();
@@ -104,6 +107,7 @@ internal static class EngineRuntime
 
     public static void Frame()
     {
+        InFrame = true;
         Time.BeginFrame();
         GUI.BeginFrame();
         SceneManager.StepOperations();
@@ -126,7 +130,8 @@ internal static class EngineRuntime
         ProcessDestroyQueue();
         Compact();
         Time.EndFrame();
-        FrameEnded?.Invoke();
+        InFrame = false;
+        SafeEvent.Raise(FrameEnded);
     }
 
     private static void RunFixedSteps()

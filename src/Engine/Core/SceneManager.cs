@@ -66,7 +66,7 @@ public static class SceneManager
         }
         var old = _active;
         _active = scene;
-        activeSceneChanged?.Invoke(old, scene);
+        SafeEvent.Raise(activeSceneChanged, old, scene);
         return true;
     }
 
@@ -221,7 +221,7 @@ public static class SceneManager
         {
             root.WakeAfterBuild();
         }
-        sceneLoaded?.Invoke(scene, mode);
+        SafeEvent.Raise(sceneLoaded, scene, mode);
         return scene;
     }
 
@@ -237,7 +237,7 @@ public static class SceneManager
         {
             _active = _loaded.Count > 0 ? _loaded[^1] : null;
         }
-        sceneUnloaded?.Invoke(scene);
+        SafeEvent.Raise(sceneUnloaded, scene);
     }
 
     private static SceneEntry? Find(string name) => _build.Find(e => e.Name == name);
