@@ -42,7 +42,10 @@ internal static class EngineRuntime
     private static readonly List<EngineObject> _destroyQueue = new();
     private static readonly List<EngineObject> _destroyPass = new();
     private static int _holes;
-    private static float _fixedAccumulator;
+    private static double _fixedAccumulator;
+
+    /// <summary>Frame durations arrive rounded to float; a step due within this margin is not put off a frame.</summary>
+    private const double FixedStepTolerance = 1e-5;
 
     public static CoroutineScheduler Coroutines { get; private set; } = new();
     public static List<IFrameSystem> Systems { get; } = new();
@@ -61,6 +64,7 @@ internal static class EngineRuntime
         _index.Clear();
         _holes = 0;
         _fixedAccumulator = 0;
+        EngineLoop.MaxFixedStepsPerFrame = 5;
         Coroutines = new CoroutineScheduler();
         Systems.Clear();
         FrameEnded = null;
@@ -139,7 +143,7 @@ internal static class EngineRuntime
         _fixedAccumulator += Time.deltaTime;
         var steps = 0;
         var step = Time.fixedDeltaTime;
-        while (_fixedAccumulator >= step && step > 0)
+        while (step > 0 && _fixedAccumulator + FixedStepTolerance >= step)
         {
             _fixedAccumulator -= step;
             if (steps++ >= EngineLoop.MaxFixedStepsPerFrame)
