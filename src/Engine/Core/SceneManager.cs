@@ -40,8 +40,17 @@ public static class SceneManager
     public static void AddToBuild(string path, Action builder)
     {
         var name = NameFromPath(path);
-        _build.RemoveAll(e => e.Name == name);
-        _build.Add(new SceneEntry(name, path, builder));
+        var entry = new SceneEntry(name, path, builder);
+        // Registering again replaces the builder but keeps the scene's build index.
+        var at = _build.FindIndex(e => e.Name == name);
+        if (at >= 0)
+        {
+            _build[at] = entry;
+        }
+        else
+        {
+            _build.Add(entry);
+        }
     }
 
     public static string GetScenePathByBuildIndex(int index) => index >= 0 && index < _build.Count ? _build[index].Path : "";
@@ -218,6 +227,11 @@ public static class SceneManager
         }
         // Everything the builder made wakes now, parents first, with its fields already set.
         foreach (var root in scene.Roots.ToArray())
+        {
+            root.WakeAfterBuild();
+        }
+        // A builder may have kept objects on load; they left the scene before it woke.
+        foreach (var root in _persistent.Roots.ToArray())
         {
             root.WakeAfterBuild();
         }
