@@ -86,13 +86,13 @@ public static class Application
         }
         _isFocused = focused;
         EngineRuntime.ForEachBehaviour(b => b.OnApplicationFocus(focused));
-        focusChanged?.Invoke(focused);
+        SafeEvent.Raise(focusChanged, focused);
     }
 
     /// <summary>Tells every script that the application was paused or resumed.</summary>
     public static void SetPaused(bool paused) => EngineRuntime.ForEachBehaviour(b => b.OnApplicationPause(paused));
 
-    internal static void RaiseQuitting() => quitting?.Invoke();
+    internal static void RaiseQuitting() => SafeEvent.Raise(quitting);
 
     internal static void RaiseLogMessage(string condition, string stackTrace, LogType type)
     {

@@ -137,7 +137,10 @@ internal sealed class CoroutineScheduler
                     break;
             }
             co.Waiting = yielded;
-            co.NotBeforeFrame = yielded is WaitForEndOfFrame ? Time.frameCount : Time.frameCount + 1;
+            // A yield inside a frame resumes in the next one; a yield between frames (a routine started by a
+            // test, a window event or a completed handler) resumes in the coming frame.
+            var nextFrame = EngineRuntime.InFrame ? Time.frameCount + 1 : Time.frameCount;
+            co.NotBeforeFrame = yielded is WaitForEndOfFrame ? Time.frameCount : nextFrame;
             return;
         }
         Finish(co);

@@ -46,13 +46,19 @@ internal static class EngineRuntime
     private static readonly List<EngineObject> _destroyQueue = new();
     private static readonly List<EngineObject> _destroyPass = new();
     private static int _holes;
-    private static float _fixedAccumulator;
+    private static double _fixedAccumulator;
+
+    /// <summary>Frame durations arrive rounded to float; a step due within this margin is not put off a frame.</summary>
+    private const double FixedStepTolerance = 1e-5;
 
     public static CoroutineScheduler Coroutines { get; private set; } = new();
     public static List<IFrameSystem> Systems { get; } = new();
     public static event Action? FrameEnded;
 
     public static int BehaviourCount => _behaviours.Count - _holes;
+
+    /// <summary>True while a frame runs; between frames the frame count already names the next frame.</summary>
+    public static bool InFrame { get; private set; }
 
     public static void Reset(IClock clock)
     {
@@ -62,6 +68,7 @@ internal static class EngineRuntime
         _index.Clear();
         _holes = 0;
         _fixedAccumulator = 0;
+        EngineLoop.MaxFixedStepsPerFrame = 5;
         Coroutines = new CoroutineScheduler();
         Systems.Clear();
         FrameEnded = null;
@@ -108,6 +115,7 @@ internal static class EngineRuntime
 
     public static void Frame()
     {
+        InFrame = true;
         Time.BeginFrame();
         GUI.BeginFrame();
         SceneManager.StepOperations();
@@ -130,7 +138,8 @@ internal static class EngineRuntime
         ProcessDestroyQueue();
         Compact();
         Time.EndFrame();
-        FrameEnded?.Invoke();
+        InFrame = false;
+        SafeEvent.Raise(FrameEnded);
     }
 
     private static void RunFixedSteps()
@@ -138,7 +147,7 @@ internal static class EngineRuntime
         _fixedAccumulator += Time.deltaTime;
         var steps = 0;
         var step = Time.fixedDeltaTime;
-        while (_fixedAccumulator >= step && step > 0)
+        while (step > 0 && _fixedAccumulator + FixedStepTolerance >= step)
         {
             _fixedAccumulator -= step;
             if (steps++ >= EngineLoop.MaxFixedStepsPerFrame)

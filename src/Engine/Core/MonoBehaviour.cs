@@ -112,6 +112,11 @@ public abstract class MonoBehaviour : Behaviour
     internal override void OnDestroyComponent()
     {
         StopAllCoroutines();
+        // When the whole object goes, it was switched off already; a component destroyed alone is not.
+        if (Awoken && isActiveAndEnabled)
+        {
+            Safe(OnDisable);
+        }
         if (Awoken)
         {
             Safe(OnDestroy);

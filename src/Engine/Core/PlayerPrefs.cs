@@ -49,7 +49,15 @@ public static class PlayerPrefs
     public static void Save()
     {
         var json = JsonSerializer.Serialize(Values, new JsonSerializerOptions { WriteIndented = true });
-        AtomicFile.WriteAllText(FilePath, json);
+        try
+        {
+            AtomicFile.WriteAllText(FilePath, json);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The values stay for this session; the caller is in the middle of play and cannot help.
+            Debug.LogError($"PlayerPrefs: '{FilePath}' couldn't be written ({e.Message})");
+        }
     }
 
     private static void Set(string key, JsonElement value)
@@ -82,7 +90,7 @@ public static class PlayerPrefs
         {
             return JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path)) ?? new();
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"PlayerPrefs: '{path}' is damaged and was ignored ({e.Message})");
             return new Dictionary<string, JsonElement>();

@@ -40,8 +40,17 @@ public static class SceneManager
     public static void AddToBuild(string path, Action builder)
     {
         var name = NameFromPath(path);
-        _build.RemoveAll(e => e.Name == name);
-        _build.Add(new SceneEntry(name, path, builder));
+        var entry = new SceneEntry(name, path, builder);
+        // Registering again replaces the builder but keeps the scene's build index.
+        var at = _build.FindIndex(e => e.Name == name);
+        if (at >= 0)
+        {
+            _build[at] = entry;
+        }
+        else
+        {
+            _build.Add(entry);
+        }
     }
 
     public static string GetScenePathByBuildIndex(int index) => index >= 0 && index < _build.Count ? _build[index].Path : "";
@@ -66,7 +75,7 @@ public static class SceneManager
         }
         var old = _active;
         _active = scene;
-        activeSceneChanged?.Invoke(old, scene);
+        SafeEvent.Raise(activeSceneChanged, old, scene);
         return true;
     }
 
@@ -221,7 +230,12 @@ public static class SceneManager
         {
             root.WakeAfterBuild();
         }
-        sceneLoaded?.Invoke(scene, mode);
+        // A builder may have kept objects on load; they left the scene before it woke.
+        foreach (var root in _persistent.Roots.ToArray())
+        {
+            root.WakeAfterBuild();
+        }
+        SafeEvent.Raise(sceneLoaded, scene, mode);
         return scene;
     }
 
@@ -237,7 +251,7 @@ public static class SceneManager
         {
             _active = _loaded.Count > 0 ? _loaded[^1] : null;
         }
-        sceneUnloaded?.Invoke(scene);
+        SafeEvent.Raise(sceneUnloaded, scene);
     }
 
     private static SceneEntry? Find(string name) => _build.Find(e => e.Name == name);

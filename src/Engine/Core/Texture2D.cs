@@ -51,7 +51,7 @@ public sealed class Texture2D : EngineObject
     /// <summary>Decodes a PNG or JPEG file into this texture, which takes the encoded size.</summary>
     public bool LoadImage(byte[] data)
     {
-        if (data is null || data.Length == 0)
+        if (data is null || !IsSupported(data))
         {
             return false;
         }
@@ -76,6 +76,11 @@ public sealed class Texture2D : EngineObject
         var t = new Texture2D(1, 1);
         return t.LoadImage(data) ? t : null;
     }
+
+    private static ReadOnlySpan<byte> PngSignature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
+    /// <summary>Only PNG and whole-headed JPEG files reach the decoder; other formats are not ours to read.</summary>
+    private static bool IsSupported(byte[] data) => data.AsSpan().StartsWith(PngSignature) || JpegHeader.IsComplete(data);
 
     public byte[] EncodeToPNG()
     {

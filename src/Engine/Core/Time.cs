@@ -26,7 +26,13 @@ public sealed class ManualClock : IClock
 /// <summary>Frame timing: game time follows <see cref="timeScale"/>, real time does not.</summary>
 public static class Time
 {
-    public static float deltaTime { get; private set; }
+    private static float _deltaTime;
+
+    public static float deltaTime
+    {
+        get => InFixedStep ? fixedDeltaTime : _deltaTime;
+        private set => _deltaTime = value;
+    }
     public static float unscaledDeltaTime { get; private set; }
     public static float time => (float)timeAsDouble;
     public static double timeAsDouble { get; private set; }
@@ -70,6 +76,8 @@ public static class Time
         frameCount = 0;
         _timeScale = 1f;
         fixedDeltaTime = 0.02f;
+        maximumDeltaTime = 0.3333333f;
+        InFixedStep = false;
     }
 
     /// <summary>Reads the clock at the start of a frame and works out the frame's durations.</summary>
@@ -80,8 +88,8 @@ public static class Time
         _lastReal = now;
         unscaledDeltaTime = real;
         unscaledTimeAsDouble += real;
-        deltaTime = Math.Min(real, maximumDeltaTime) * _timeScale;
-        timeAsDouble += deltaTime;
+        _deltaTime = Math.Min(real, maximumDeltaTime) * _timeScale;
+        timeAsDouble += _deltaTime;
     }
 
     internal static void EndFrame() => frameCount++;

@@ -1,0 +1,37 @@
+using Engine;
+using Engine.Testing;
+
+namespace Engine.Tests.Core;
+
+/// <summary>A fresh headless engine per test, with the console sink silenced and every hook call recorded.</summary>
+public abstract class EngineTest : IDisposable
+{
+    private readonly Action<LogType, string>? _sink;
+
+    protected EngineTest()
+    {
+        _sink = Debug.Sink;
+        Debug.Sink = null;
+        Host = new HeadlessHost();
+        Probe.Calls.Clear();
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected static List<string> Calls => Probe.Calls;
+
+    /// <summary>Runs one frame of exactly one fixed step, so fixed, frame and late hooks each run once.</summary>
+    protected void Frame() => Host.Step(Time.fixedDeltaTime);
+
+    protected static T Add<T>(string name, GameObject? parent = null) where T : Component, new() =>
+        new GameObject(name, parent).AddComponent<T>();
+
+    protected IEnumerable<string> LoggedOf(LogType type) => Host.Logged.Where(l => l.Type == type).Select(l => l.Message);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Debug.Sink = _sink;
+        GC.SuppressFinalize(this);
+    }
+}
