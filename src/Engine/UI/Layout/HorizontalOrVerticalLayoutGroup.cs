@@ -102,21 +102,17 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var pos = axis == 0 ? (float)padding.left : padding.top;
         var itemFlexibleMultiplier = 0f;
         var minMaxLerp = 0f;
-        var surplus = size - total.Preferred;
-        if (surplus > 0)
-        {
-            if (total.Flexible == 0)
-            {
-                pos = StartOffset(axis, total.Preferred - (axis == 0 ? padding.horizontal : padding.vertical));
-            }
-            else
-            {
-                itemFlexibleMultiplier = surplus / total.Flexible;
-            }
-        }
-        else if (total.Min != total.Preferred)
+        if (total.Min != total.Preferred)
         {
             minMaxLerp = Mathf.Clamp01((size - total.Min) / (total.Preferred - total.Min));
+        }
+        if (total.Flexible == 0)
+        {
+            pos = StartOffset(axis, total.Preferred - (axis == 0 ? padding.horizontal : padding.vertical));
+        }
+        else if (size > total.Preferred)
+        {
+            itemFlexibleMultiplier = (size - total.Preferred) / total.Flexible;
         }
         foreach (var child in children)
         {

@@ -93,7 +93,8 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         {
             return;
         }
-        _pointerStartLocal = viewRect.ScreenPointToLocal(eventData.position);
+        // From the press, not from where the drag threshold was crossed, so the content stays under the pointer.
+        _pointerStartLocal = viewRect.ScreenPointToLocal(eventData.pressPosition);
         _contentStartPosition = content.anchoredPosition;
         _dragging = true;
     }
