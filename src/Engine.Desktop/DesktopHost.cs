@@ -15,6 +15,7 @@ public sealed class DesktopHost
     private readonly Func<DrawList?> _drawList;
     private readonly FontChoice _font;
     private int _appliedFrameRate = int.MinValue;
+    private bool _minimized;
 
     /// <param name="drawList">Gives the draw list of the frame that just ran.</param>
     public DesktopHost(DesktopOptions options, FontChoice font, Func<DrawList?> drawList)
@@ -109,6 +110,12 @@ public sealed class DesktopHost
         {
             RaylibInput.Read(input);
             Application.SetFocus(Raylib.IsWindowFocused());
+            var minimized = Raylib.IsWindowMinimized();
+            if (minimized != _minimized)
+            {
+                _minimized = minimized;
+                Application.SetPaused(minimized);
+            }
             return;
         }
         // A scripted run ignores the devices (and the focus, which a bare X server never gives).

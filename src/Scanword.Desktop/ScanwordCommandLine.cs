@@ -17,13 +17,13 @@ public static class ScanwordCommandLine
         Recursive = true,
     };
 
-    public static readonly Option<(int Width, int Height)> Size = new("--size")
+    public static readonly Option<string> Size = new("--size")
     {
         Description = "Window size in pixels",
         HelpName = "WxH",
         Recursive = true,
-        DefaultValueFactory = _ => (1280, 800),
-        CustomParser = r => ParseSize(r.Tokens.Count > 0 ? r.Tokens[0].Value : "", r.AddError),
+        DefaultValueFactory = _ => "1280x800",
+        Validators = { r => { if (ParseSize(r.GetValueOrDefault<string>()) is null) { r.AddError($"--size takes WIDTHxHEIGHT in pixels, at least 320x240 (got \"{r.GetValueOrDefault<string>()}\")."); } } },
     };
 
     public static readonly Option<int?> Frames = new("--frames")
@@ -71,7 +71,7 @@ public static class ScanwordCommandLine
 
     public static RunOptions Options(ParseResult r)
     {
-        var (width, height) = r.GetValue(Size);
+        var (width, height) = ParseSize(r.GetValue(Size)) ?? (1280, 800);
         return new RunOptions(
             r.GetValue(Data)?.FullName,
             width,
@@ -91,9 +91,9 @@ public static class ScanwordCommandLine
         return command;
     }
 
-    private static (int, int) ParseSize(string text, Action<string> error)
+    private static (int Width, int Height)? ParseSize(string? text)
     {
-        var parts = text.Split('x', 'X');
+        var parts = (text ?? "").Split('x', 'X');
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
@@ -101,7 +101,6 @@ public static class ScanwordCommandLine
         {
             return (w, h);
         }
-        error($"--size takes WIDTHxHEIGHT in pixels, at least 320x240 (got \"{text}\").");
-        return (1280, 800);
+        return null;
     }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Engine;
+using Engine.UI;
 
 namespace Scanword.Desktop.Gallery;
 
@@ -15,16 +16,12 @@ public static class GalleryCommand
         return command;
     }
 
-    public static int Run(RunOptions options)
-    {
-        GalleryPreview? preview = null;
-        return WindowLauncher.Run(
-            options,
-            () =>
-            {
-                SceneManager.AddToBuild(SceneName, () => preview = GalleryPreview.Create());
-                SceneManager.LoadScene(SceneName);
-            },
-            () => preview?.DrawList);
-    }
+    public static int Run(RunOptions options) => WindowLauncher.Run(
+        options,
+        () =>
+        {
+            SceneManager.AddToBuild(SceneName, GalleryScene.Build);
+            SceneManager.LoadScene(SceneName);
+        },
+        () => UISystem.Current?.DrawList);
 }

@@ -1,0 +1,82 @@
+using Engine;
+using Engine.UI;
+
+namespace Scanword.Desktop.Gallery;
+
+/// <summary>Keeps the gallery's readouts up to date and animates its progress bars.</summary>
+internal sealed class GalleryController : MonoBehaviour
+{
+    /// <summary>Seconds for the bar to fill once.</summary>
+    private const float FillPeriod = 4f;
+
+    internal Text? _clicks;
+    internal Text? _sliderValue;
+    internal Image? _progress;
+    internal Text? _progressText;
+    internal Image? _level;
+    internal Text? _typed;
+
+    public const string TypedPrompt = "Наберите текст на клавиатуре…";
+    private const int TypedLimit = 40;
+    private string _typedText = "";
+
+    private int _clickCount;
+
+    public void CountClick()
+    {
+        _clickCount++;
+        if (_clicks is not null)
+        {
+            _clicks.text = $"Нажатий: {_clickCount}";
+        }
+    }
+
+    public void ShowVolume(float value)
+    {
+        if (_sliderValue is not null)
+        {
+            _sliderValue.text = $"Громкость: {value:0}";
+        }
+    }
+
+    protected override void Update()
+    {
+        Type();
+        var t = Time.time / FillPeriod % 1f;
+        if (_progress is not null)
+        {
+            _progress.fillAmount = t;
+        }
+        if (_progressText is not null)
+        {
+            _progressText.text = $"{(int)(t * 100)} %";
+        }
+        if (_level is not null)
+        {
+            _level.fillAmount = 1f - t;
+        }
+    }
+
+    private void Type()
+    {
+        var text = _typedText;
+        if (Input.GetKeyDown(KeyCode.Backspace) && text.Length > 0)
+        {
+            text = text[..^1];
+        }
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            text = "";
+        }
+        text += Input.inputString;
+        if (text.Length > TypedLimit)
+        {
+            text = text[^TypedLimit..];
+        }
+        if (text != _typedText && _typed is not null)
+        {
+            _typedText = text;
+            _typed.text = text.Length == 0 ? TypedPrompt : $"Набрано: {text}";
+        }
+    }
+}
