@@ -6,6 +6,7 @@ namespace Scanword.Benchmarks;
 
 /// <summary>Saving the board after every letter and opening a scanword from its file.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class BoardFileBenchmarks
 {
     private const string FILENAME = "Collections/01.01.2024/1";
@@ -21,6 +22,7 @@ public class BoardFileBenchmarks
         Application.PersistentDataPath = _dataPath;
         _board = SampleBoard.Build(15, 20);
         ServiceSaveData.SaveJson(new BoardSaveData(_board), FILENAME);
+        Console.WriteLine($"// scanword file: {new FileInfo(ServiceSaveData.GetPath(FILENAME)).Length / 1024} KB");
     }
 
     [GlobalCleanup]

@@ -29,8 +29,6 @@ internal sealed class NrbfWriter
     private const byte TYPE_SYSTEM_CLASS = 3;
     private const byte TYPE_CLASS = 4;
 
-    private static readonly FieldInfo? _listVersion = typeof(List<int>).GetField("_version", BindingFlags.Instance | BindingFlags.NonPublic);
-
     private readonly BinaryWriter _out;
     private readonly Dictionary<object, int> _objectIds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, int> _stringIds = new(StringComparer.Ordinal);
@@ -117,11 +115,15 @@ internal sealed class NrbfWriter
         WriteClassHeader(id, list.GetType(), [("_items", arrayType), ("_size", typeof(int)), ("_version", typeof(int))], isSystem: true);
         WriteMemberValue(items);
         _out.Write(list.Count);
-        _out.Write(_listVersion?.GetValue(list) as int? ?? 0);
+        _out.Write(VersionOf(list));
     }
 
     private static int CapacityOf(IList list) =>
         list.GetType().GetProperty(nameof(List<int>.Capacity))?.GetValue(list) as int? ?? list.Count;
+
+    // The modification counter is private to the platform's list; readers ignore it, so 0 does when it is not found.
+    private static int VersionOf(IList list) =>
+        list.GetType().GetField("_version", BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(list) as int? ?? 0;
 
     /// <summary>A class's first record carries its member names and types; later ones only point back to it.</summary>
     private void WriteClassHeader(int id, Type type, (string Name, Type Type)[] members, bool isSystem)

@@ -85,7 +85,10 @@ public static class ServiceSaveData
         }
     }
 
-    public static void SaveJson<T>(T data, string filename) => SaveText(JsonSerializer.Serialize(data, _jsonOptions), filename);
+    /// <summary>Writes a record as indented UTF-8 JSON text, exactly as <see cref="SaveText"/> would write it.</summary>
+    public static void SaveJson<T>(T data, string filename) =>
+        // Encoded straight to UTF-8: the play screen saves after every letter, and a picture makes the text large.
+        Write("ServiceSaveData.SaveJson", filename, JsonSerializer.SerializeToUtf8Bytes(data, _jsonOptions));
 
     /// <summary>
     /// The record stored as JSON, or nothing when the file is missing, is not valid JSON or holds a record

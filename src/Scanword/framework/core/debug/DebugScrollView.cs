@@ -16,6 +16,10 @@ public class DebugScrollView : MonoBehaviour
     /// <summary>What the list's label shows: one line per entry, oldest first.</summary>
     internal string VisibleText { get; private set; } = "";
 
+    protected override void Start() => RefreshLogs();
+
+    protected override void OnEnable() => RefreshLogs();
+
     /// <summary>Rebuilds the text from the newest <see cref="MAX_LOGS_COUNT"/> shown entries.</summary>
     public void RefreshLogs()
     {
