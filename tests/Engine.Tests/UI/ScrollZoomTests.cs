@@ -71,6 +71,10 @@ public class ScrollZoomTests : UITest
 
         zoom.SetZoomLimits(0.8f, 1.2f);
         Assert.Equal(0.8f, zoom.zoom, 4);
+
+        zoom.SetZoomLimits(0f, 1.5f);
+        Assert.Equal((0.8f, 1.2f), (zoom.minZoom, zoom.maxZoom));
+        Assert.Contains(Host.Logged, l => l.Type == LogType.Warning && l.Message.Contains("Zoom limits"));
     }
 
     [Theory]

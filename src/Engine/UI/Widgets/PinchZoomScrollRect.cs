@@ -25,12 +25,16 @@ public class PinchZoomScrollRect : ScrollRect
 
     public UIEvent<float> onZoomChanged { get; } = new();
 
-    /// <summary>Sets the smallest and largest zoom; the current zoom is brought inside them, around the view's centre.</summary>
+    /// <summary>
+    /// Sets the smallest and largest zoom; the current zoom is brought inside them, around the view's centre.
+    /// Limits that are not positive and finite (a view not laid out yet, say) are reported and ignored.
+    /// </summary>
     public void SetZoomLimits(float min, float max)
     {
-        if (!(min > 0) || !float.IsFinite(min) || !float.IsFinite(max))
+        if (!(min > 0) || !(max > 0) || !float.IsFinite(min) || !float.IsFinite(max))
         {
-            throw new ArgumentOutOfRangeException(nameof(min), $"Zoom limits must be positive and finite, got {min} and {max}.");
+            Debug.LogWarning($"Zoom limits of '{gameObject.name}' must be positive and finite, got {min} and {max}; kept {_minZoom} and {_maxZoom}.");
+            return;
         }
         _minZoom = MathF.Min(min, max);
         _maxZoom = MathF.Max(min, max);

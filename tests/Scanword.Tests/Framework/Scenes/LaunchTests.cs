@@ -41,6 +41,7 @@ public sealed class LaunchTests : IDisposable
         Assert.True(MenusControllerShows<StartMenu>());
         Assert.NotNull(_host.FindText(MainScene.CONTINUE));
         Assert.Null(GameObject.FindFirstObjectByType<org.tessary.framework.scene.LogoView>());
+        Assert.Empty(_host.Exceptions);
     }
 
     [Fact]
