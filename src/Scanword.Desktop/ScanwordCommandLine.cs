@@ -44,7 +44,7 @@ public static class ScanwordCommandLine
 
     public static readonly Option<FileInfo?> Automate = new("--automate")
     {
-        Description = "Drive the window from a script (click X Y, drag X1 Y1 X2 Y2, wheel X Y DELTA, key NAME, type TEXT, wait FRAMES, screenshot PATH, quit; cell X Y taps a board cell of the play screen)",
+        Description = "Drive the window from a script (click X Y, drag X1 Y1 X2 Y2, wheel X Y DELTA, key NAME, type TEXT, wait FRAMES, screenshot PATH, quit; cell X Y taps a board cell and press LABEL a key of the play screen)",
         HelpName = "FILE",
         Recursive = true,
     };
@@ -68,6 +68,7 @@ public static class ScanwordCommandLine
         root.Subcommands.Add(GalleryCommand.Create());
         root.Subcommands.Add(PlayCommand.Create());
         AutomationCommands.Extra["cell"] = CellClickStep.Create;
+        AutomationCommands.Extra["press"] = KeyClickStep.Create;
         root.Subcommands.Add(CheckPngCommand());
         return root;
     }
