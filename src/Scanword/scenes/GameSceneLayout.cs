@@ -28,8 +28,15 @@ public class GameSceneLayout : MonoBehaviour
     {
         if (_laidOutFor != new Vector2Int(Screen.width, Screen.height))
         {
+            // A player who looked at the whole board keeps seeing all of it in the new shape.
+            var zoom = _board?.GetComponent<PinchZoomScrollRect>();
+            var wasFitted = zoom is not null && zoom.zoom <= zoom.minZoom * 1.001f;
             Apply();
             _board?.RefreshZoomLimits();
+            if (wasFitted)
+            {
+                zoom!.SetZoom(zoom.minZoom);
+            }
         }
         FitBoardOnce();
     }
