@@ -77,8 +77,8 @@ public sealed class KeyboardTests : IDisposable
 
         _play.Press(GameScene.MENU_LABEL);
 
-        Assert.Equal("Main", SceneLoader.sceneToLoad1);
-        Assert.Null(SceneLoader._data);
+        Assert.True(_play.Host.StepUntil(() => SceneManager.GetActiveScene().name == "Main"));
+        Assert.Null(SceneManager.GetSceneByName(GameScene.NAME));
         Assert.Equal("К", PlayHost.Read().GetCell(1, 1)!.UserText);
     }
 }

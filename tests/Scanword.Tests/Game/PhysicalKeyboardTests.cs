@@ -91,7 +91,7 @@ public sealed class PhysicalKeyboardTests : IDisposable
 
         _play.Host.PressKey(KeyCode.Escape);
 
-        Assert.Equal("Main", SceneLoader.sceneToLoad1);
+        Assert.True(_play.Host.StepUntil(() => SceneManager.GetActiveScene().name == "Main"));
     }
 
     [Fact]
