@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Scanword.Desktop.Gallery;
+using Scanword.Desktop.Play;
 
 namespace Scanword.Desktop;
 
@@ -43,7 +44,7 @@ public static class ScanwordCommandLine
 
     public static readonly Option<FileInfo?> Automate = new("--automate")
     {
-        Description = "Drive the window from a script (click X Y, drag X1 Y1 X2 Y2, wheel X Y DELTA, key NAME, type TEXT, wait FRAMES, screenshot PATH, quit)",
+        Description = "Drive the window from a script (click X Y, drag X1 Y1 X2 Y2, wheel X Y DELTA, key NAME, type TEXT, wait FRAMES, screenshot PATH, quit; cell X Y taps a board cell and press LABEL a key of the play screen)",
         HelpName = "FILE",
         Recursive = true,
     };
@@ -64,6 +65,9 @@ public static class ScanwordCommandLine
         }
         root.SetAction(r => RunGame(Options(r)));
         root.Subcommands.Add(GalleryCommand.Create());
+        root.Subcommands.Add(PlayCommand.Create());
+        AutomationCommands.Extra["cell"] = CellClickStep.Create;
+        AutomationCommands.Extra["press"] = KeyClickStep.Create;
         root.Subcommands.Add(CheckPngCommand());
         return root;
     }

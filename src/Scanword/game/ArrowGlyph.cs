@@ -8,9 +8,9 @@ using Engine.UI;
 /// </summary>
 public class ArrowGlyph : Graphic
 {
-    private const float SHAFT = 6f;
-    private const float HEAD_LENGTH = 20f;
-    private const float HEAD_HALF_WIDTH = 12f;
+    private const float SHAFT = 7f;
+    private const float HEAD_LENGTH = 24f;
+    private const float HEAD_HALF_WIDTH = 14f;
 
     internal Vector2[] _path = Array.Empty<Vector2>();
 

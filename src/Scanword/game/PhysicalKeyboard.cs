@@ -108,18 +108,28 @@ public class PhysicalKeyboard : MonoBehaviour
         }
     }
 
+    /// <summary>Turns to the word through the selected letter that runs the given way, if there is one.</summary>
+    private void TurnTo(bool horizontal)
+    {
+        if (_boardView!.CurrentCell is { } current && _boardView.IsHorizontal != horizontal)
+        {
+            // A second tap on a letter turns to its crossing word, and keeps the word when there is none.
+            _boardView.SetSelectedCell(current);
+        }
+    }
+
     private void Move(bool horizontal, bool forward)
     {
         var current = _boardView!.CurrentCell;
         if (current is null)
         {
             _boardView.SelectFirstLetter();
+            TurnTo(horizontal);
             return;
         }
         if (_boardView.IsHorizontal != horizontal && current.Data.Type == CellType.LETTER)
         {
-            // Pressed across the word: turn to the crossing word through the same letter, if there is one.
-            _boardView.SetSelectedCell(current);
+            TurnTo(horizontal);
             return;
         }
         if (forward)

@@ -19,6 +19,7 @@ public static class GameScene
     /// <summary>Builds the scene's objects; registered in the build list under <see cref="NAME"/>.</summary>
     public static void Build()
     {
+        new GameObject("GameCamera").AddComponent<Camera>().backgroundColor = Theme.LightBlue;
         var canvasObject = new GameObject("Canvas");
         canvasObject.AddComponent<Canvas>();
         var scaler = canvasObject.AddComponent<CanvasScaler>();

@@ -28,8 +28,15 @@ public class GameSceneLayout : MonoBehaviour
     {
         if (_laidOutFor != new Vector2Int(Screen.width, Screen.height))
         {
+            // A player who looked at the whole board keeps seeing all of it in the new shape.
+            var zoom = _board?.GetComponent<PinchZoomScrollRect>();
+            var wasFitted = zoom is not null && zoom.zoom <= zoom.minZoom * 1.001f;
             Apply();
             _board?.RefreshZoomLimits();
+            if (wasFitted)
+            {
+                zoom!.SetZoom(zoom.minZoom);
+            }
         }
         FitBoardOnce();
     }
@@ -73,7 +80,8 @@ public class GameSceneLayout : MonoBehaviour
 
     private void LayOutLandscape(Vector2 area)
     {
-        var width = Math.Clamp(area.x * 0.4f, 560, 820);
+        // The board fits the height, so everything right of a square-ish board goes to the keyboard.
+        var width = Math.Clamp(area.x - (area.y * 0.85f), 560, 900);
         var keyboard = _keyboard!.gameObject.GetRectTransform();
         keyboard.anchorMin = new Vector2(1, 0);
         keyboard.anchorMax = new Vector2(1, 1);
@@ -152,5 +160,12 @@ public class GameSceneLayout : MonoBehaviour
         rt.anchorMin = rt.anchorMax = rt.pivot = Vector2.zero;
         rt.anchoredPosition = new Vector2(x, y);
         rt.sizeDelta = new Vector2(width, height);
+        if (key._txt is { } label)
+        {
+            // One size for every letter key, so a wide letter is not drawn smaller than its neighbours.
+            var size = key.Type == KeyboardButtonType.LETTER ? MathF.Min(48, width * 0.62f) : MathF.Min(34, width * 0.3f);
+            label.fontSize = (int)size;
+            label.resizeTextMaxSize = (int)size;
+        }
     }
 }

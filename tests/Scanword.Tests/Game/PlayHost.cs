@@ -22,15 +22,7 @@ internal sealed class PlayHost : IDisposable
         var console = new GameObject("DebugConsole").AddComponent<DebugRightButton>();
         EngineObject.DontDestroyOnLoad(console);
         Log.Init();
-        SceneManager.AddToBuild("Scenes/" + GameScene.NAME + ".unity", GameScene.Build);
-        if (!SceneManager.IsRegistered("Main"))
-        {
-            SceneManager.AddToBuild("Scenes/Main.unity", () => new GameObject("Main"));
-        }
-        if (!SceneManager.IsRegistered(SceneLoader.SCENE_LOADER_NAME))
-        {
-            SceneManager.AddToBuild("Scenes/Loader.unity", () => new GameObject("Loader"));
-        }
+        SceneCatalog.Register();
     }
 
     public HeadlessHost Host { get; }
@@ -46,17 +38,12 @@ internal sealed class PlayHost : IDisposable
         return OpenFile(file);
     }
 
+    /// <summary>Opens the play scene on a file through the scene loader, as a list of scanwords does, and waits for the switch to end.</summary>
     public GameBoardView OpenFile(string file = FILE)
     {
-        var loaded = Read(file);
-        SceneManager.LoadScene(GameScene.NAME);
-        Host.Step();
-        // What the scene loader does once the scene is there: hand it the caller's map.
-        foreach (var p in EngineObject.FindObjectsByType<SceneParams>())
-        {
-            p.SetData(new Dictionary<string, object> { ["boardData"] = loaded });
-        }
-        Host.Steps(2);
+        SceneLoader.LoadScene(GameScene.NAME, new Dictionary<string, object> { ["boardData"] = Read(file) });
+        Assert.True(Host.StepUntil(() => SceneManager.GetSceneByName(SceneLoader.SCENE_LOADER_NAME) is null
+            && EngineObject.FindFirstObjectByType<GameBoardView>()?.Board is not null));
         View = EngineObject.FindFirstObjectByType<GameBoardView>()!;
         return View;
     }

@@ -41,4 +41,164 @@ public sealed class SolvingTests : IDisposable
         _play.Tap(3, 1);
         AssertSelection((3, 1), (1, 1), (2, 1), (3, 1));
     }
+
+    [Fact]
+    public void A_tap_on_a_clue_selects_its_answer_from_the_first_cell()
+    {
+        _play.Open(TestBoards.Small());
+
+        _play.Tap(0, 1);
+
+        AssertSelection((1, 1), (1, 1), (2, 1), (3, 1));
+        Assert.True(_play.View.IsHorizontal);
+    }
+
+    [Fact]
+    public void A_tap_on_a_picture_clears_the_highlight_and_a_letter_then_writes_nothing()
+    {
+        _play.Open(TestBoards.Small());
+        _play.Tap(1, 1);
+        File.Delete(ServiceSaveData.GetPath(PlayHost.FILE));
+
+        _play.Tap(3, 2);
+        AssertSelection(null);
+        Assert.Same(_play.Cell(3, 2), _play.View.CurrentCell);
+        _play.Press("Т");
+
+        Assert.False(File.Exists(ServiceSaveData.GetPath(PlayHost.FILE)));
+        Assert.All(new[] { (1, 1), (2, 1), (3, 1), (1, 0), (2, 0) }, p => Assert.Equal("", _play.Cell(p.Item1, p.Item2).Data.UserText));
+        // The move after the key steps from the picture onto the letter below it, in the current (vertical) orientation.
+        AssertSelection((3, 1), (1, 1), (2, 1), (3, 1));
+    }
+
+    [Fact]
+    public void Typing_runs_along_the_word_and_stops_in_its_last_cell_and_erasing_stops_in_its_first()
+    {
+        _play.Open(TestBoards.Small());
+        _play.Tap(0, 1);
+
+        _play.PressAll("КОШ");
+        AssertSelection((3, 1), (1, 1), (2, 1), (3, 1));
+        _play.Press("Ы");
+        Assert.Equal("Ы", _play.Cell(3, 1).Data.UserText);
+        AssertSelection((3, 1), (1, 1), (2, 1), (3, 1));
+
+        _play.PressAll("⌫⌫⌫⌫");
+        AssertSelection((1, 1), (1, 1), (2, 1), (3, 1));
+        Assert.Equal(new[] { "", "", "" }, new[] { 1, 2, 3 }.Select(x => _play.Cell(x, 1).Data.UserText));
+        Assert.Equal(0, PlayHost.Read().ProgressPercentage);
+    }
+
+    [Fact]
+    public void Every_letter_is_in_the_file_at_once_and_a_reopened_board_shows_it()
+    {
+        _play.Open(TestBoards.Small());
+        _play.Tap(0, 1);
+
+        _play.PressAll("КО");
+
+        var saved = PlayHost.Read();
+        Assert.Equal("К", saved.GetCell(1, 1)!.UserText);
+        Assert.Equal("О", saved.GetCell(2, 1)!.UserText);
+        _play.OpenFile();
+        Assert.Equal("К", _play.Cell(1, 1).Data.UserText);
+        Assert.Equal("К", _play.Cell(1, 1)._valueText!.text);
+        Assert.Equal("", _play.Cell(3, 1)._valueText!.text);
+    }
+
+    [Fact]
+    public void The_last_right_letter_of_a_word_fixes_it_and_the_complete_crossing_word_too()
+    {
+        _play.Open(TestBoards.Small());
+        _play.Tap(0, 1);
+        _play.PressAll("КОТ");
+        Assert.True(new[] { 1, 2, 3 }.All(x => _play.Cell(x, 1).IsBlocked));
+        Assert.False(_play.Cell(1, 0).IsBlocked);
+
+        _play.Tap(0, 0);
+        _play.Host.TypeText("ё");
+        // К-Ё down the second column is complete now; ЁЖ is not yet.
+        Assert.True(_play.Cell(1, 0).IsBlocked);
+        Assert.False(_play.Cell(2, 0).IsBlocked);
+        _play.Press("Ж");
+
+        Assert.True(_play.Cell(2, 0).IsBlocked);
+        Assert.Equal(Theme.Yellow, _play.Cell(1, 1)._bg!.color);
+        Assert.Equal(Theme.Yellow2, _play.Cell(2, 0)._bg!.color);
+        Assert.Equal(100, PlayHost.Read().ProgressPercentage);
+    }
+
+    [Fact]
+    public void A_word_solved_with_ie_for_io_is_fixed_but_the_progress_counts_that_letter_wrong()
+    {
+        _play.Open(TestBoards.Small());
+        _play.Tap(0, 0);
+
+        _play.PressAll("ЕЖ");
+
+        Assert.True(_play.Cell(1, 0).IsBlocked && _play.Cell(2, 0).IsBlocked);
+        // Two of the five letter cells are filled, one of them rightly.
+        Assert.Equal(20, PlayHost.Read().ProgressPercentage);
+    }
+
+    [Fact]
+    public void Erasing_a_fixed_letter_keeps_it_saves_and_moves_back()
+    {
+        _play.Open(TestBoards.Small());
+        _play.Tap(0, 0);
+        _play.PressAll("ЕЖ");
+        File.Delete(ServiceSaveData.GetPath(PlayHost.FILE));
+
+        _play.Press("⌫");
+
+        Assert.Equal("Ж", _play.Cell(2, 0).Data.UserText);
+        Assert.Equal("Ж", PlayHost.Read().GetCell(2, 0)!.UserText);
+        AssertSelection((1, 0), (1, 0), (2, 0));
+    }
+
+    [Fact]
+    public void A_reopened_board_shows_its_solved_words_fixed_before_any_tap()
+    {
+        var board = TestBoards.Small();
+        foreach (var (x, letter) in new[] { (1, "к"), (2, "о"), (3, "т") })
+        {
+            board.GetCell(x, 1)!.UserText = letter;
+        }
+        board.GetCell(1, 0)!.UserText = "Ё";
+
+        _play.Open(board);
+
+        Assert.True(new[] { (1, 1), (2, 1), (3, 1), (1, 0) }.All(p => _play.Cell(p.Item1, p.Item2).IsBlocked));
+        Assert.False(_play.Cell(2, 0).IsBlocked);
+        Assert.Equal(Theme.Yellow, _play.Cell(3, 1)._bg!.color);
+        Assert.Equal(Color.white, _play.Cell(2, 0)._bg!.color);
+    }
+
+    [Fact]
+    public void A_lamp_reveals_a_wrong_letter_saves_it_and_fixes_the_cell_but_not_a_letter_already_right()
+    {
+        _play.Open(TestBoards.Small());
+        _play.Tap(1, 0);
+        _play.Press("Е");
+        _play.Tap(1, 0);
+
+        Assert.True(_play.View.UnlockSelectedLetter());
+        Assert.Equal("Ё", _play.Cell(1, 0).Data.UserText);
+        Assert.Equal("Ё", PlayHost.Read().GetCell(1, 0)!.UserText);
+        Assert.True(_play.Cell(1, 0).IsBlocked);
+        Assert.False(_play.View.UnlockSelectedLetter());
+    }
+
+    [Fact]
+    public void With_nothing_selected_keys_and_lamps_do_nothing()
+    {
+        _play.Open(TestBoards.Small());
+        File.Delete(ServiceSaveData.GetPath(PlayHost.FILE));
+
+        _play.PressAll("К⌫");
+
+        Assert.False(_play.View.UnlockSelectedLetter());
+        Assert.Null(_play.View.CurrentCell);
+        Assert.False(File.Exists(ServiceSaveData.GetPath(PlayHost.FILE)));
+    }
 }
