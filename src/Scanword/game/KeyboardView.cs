@@ -1,6 +1,6 @@
 using Engine;
 using org.tessary.framework.scene;
-using org.tessary.framework.services.ads;
+using org.tessary.framework.services;
 
 /// <summary>The play screen's keyboard: letter keys write and move on, the erase key clears and moves back, the menu key leaves.</summary>
 public class KeyboardView : MonoBehaviour

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 using org.tessary.framework.scene;
-using org.tessary.framework.services.ads;
+using org.tessary.framework.services;
 
 namespace Scanword.Tests.Game;
 

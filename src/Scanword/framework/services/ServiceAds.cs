@@ -1,4 +1,4 @@
-namespace org.tessary.framework.services.ads;
+namespace org.tessary.framework.services;
 
 /// <summary>
 /// The advertising service as the play screen sees it. No advertising network is started yet, so a
