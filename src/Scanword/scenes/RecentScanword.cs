@@ -43,7 +43,7 @@ public static class RecentScanword
         {
             return null;
         }
-        foreach (var sample in Directory.GetFiles(samplesFolder).Order(StringComparer.Ordinal))
+        foreach (var sample in Directory.GetFiles(samplesFolder, "*.json").Order(StringComparer.Ordinal))
         {
             var saved = ServiceSaveData.LoadJson<BoardSaveData>(sample, false);
             if (saved is null)

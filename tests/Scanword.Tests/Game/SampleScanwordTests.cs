@@ -9,18 +9,14 @@ public sealed class SampleScanwordTests : IDisposable
 
     public void Dispose() => _play.Dispose();
 
-    /// <summary>The shipped scanwords; a lone empty name while none are shipped (the smoke test insists on them).</summary>
+    /// <summary>The shipped scanwords (the folder's README is not one).</summary>
     public static TheoryData<string> Samples()
     {
         var data = new TheoryData<string>();
         var folder = SamplesFolder();
-        foreach (var file in folder is null ? Enumerable.Empty<string>() : Directory.EnumerateFiles(folder).Order())
+        foreach (var file in folder is null ? Enumerable.Empty<string>() : Directory.EnumerateFiles(folder, "*.json").Order())
         {
             data.Add(Path.GetFileName(file));
-        }
-        if (data.Count == 0)
-        {
-            data.Add("");
         }
         return data;
     }
@@ -40,10 +36,6 @@ public sealed class SampleScanwordTests : IDisposable
 
     private static BoardData? OpenSample(string sample)
     {
-        if (sample == "")
-        {
-            return null;
-        }
         return PlayFile.Open(Path.Combine(SamplesFolder()!, sample), out var error) ?? throw new InvalidOperationException(error);
     }
 
@@ -108,6 +100,24 @@ public sealed class SampleScanwordTests : IDisposable
                 }
             }
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Samples))]
+    public void A_sample_passes_the_board_checks(string sample)
+    {
+        var board = OpenSample(sample)!;
+        var reason = "";
+
+        Assert.True(board.CheckDoubleArrows(), sample);
+        Assert.True(board.CheckArrowsInQuestions(), sample);
+        Assert.True(board.CheckNotSubWords(), sample);
+        Assert.Null(board.GetUnquestionWords(ref reason));
+        // A picture larger than one place leaves the places it covers empty, which this check reports.
+        var hasLargeCell = Enumerable.Range(0, board.Width)
+            .SelectMany(x => Enumerable.Range(0, board.Height).Select(y => board.GetCell(x, y)))
+            .Any(c => c is not null && c.Size != Vector2Int.one);
+        Assert.Equal(!hasLargeCell, board.CheckAllCellsInit());
     }
 
     private void Solve(ArrowData arrow)
