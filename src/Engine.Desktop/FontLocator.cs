@@ -127,16 +127,5 @@ public static class FontLocator
         }
     }
 
-    private static string? FindShipped(string fileName)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content", "fonts", fileName);
-            if (File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-        return null;
-    }
+    private static string? FindShipped(string fileName) => ContentFolder.Find(Path.Combine("fonts", fileName));
 }

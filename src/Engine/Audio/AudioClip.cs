@@ -90,17 +90,11 @@ public sealed class AudioClip : EngineObject
     /// <summary>Copies interleaved samples in from frame <paramref name="offsetSamples"/>; false for an Ogg clip.</summary>
     public bool SetData(float[] data, int offsetSamples)
     {
-        if (_samples is null || data is null || offsetSamples < 0)
+        if (!TryRange(data, offsetSamples, out var start, out var count))
         {
             return false;
         }
-        var start = offsetSamples * channels;
-        var count = Math.Min(data.Length, _samples.Length - start);
-        if (count <= 0)
-        {
-            return false;
-        }
-        Array.Copy(data, 0, _samples, start, count);
+        Array.Copy(data, 0, _samples!, start, count);
         Version++;
         return true;
     }
@@ -108,18 +102,26 @@ public sealed class AudioClip : EngineObject
     /// <summary>Copies interleaved samples out from frame <paramref name="offsetSamples"/>; false for an Ogg clip.</summary>
     public bool GetData(float[] data, int offsetSamples)
     {
+        if (!TryRange(data, offsetSamples, out var start, out var count))
+        {
+            return false;
+        }
+        Array.Copy(_samples!, start, data, 0, count);
+        return true;
+    }
+
+    /// <summary>The part of the decoded samples that a copy of <paramref name="data"/> from a frame touches.</summary>
+    private bool TryRange(float[] data, int offsetSamples, out int start, out int count)
+    {
+        start = 0;
+        count = 0;
         if (_samples is null || data is null || offsetSamples < 0)
         {
             return false;
         }
-        var start = offsetSamples * channels;
-        var count = Math.Min(data.Length, _samples.Length - start);
-        if (count <= 0)
-        {
-            return false;
-        }
-        Array.Copy(_samples, start, data, 0, count);
-        return true;
+        start = offsetSamples * channels;
+        count = Math.Min(data.Length, _samples.Length - start);
+        return count > 0;
     }
 
     internal override void DestroyNow()

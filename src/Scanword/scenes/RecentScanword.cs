@@ -71,16 +71,5 @@ public static class RecentScanword
     }
 
     /// <summary>content/samples of the nearest folder at or above the program's folder.</summary>
-    private static string? FindSamplesFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content", "samples");
-            if (Directory.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-        return null;
-    }
+    private static string? FindSamplesFolder() => Engine.ContentFolder.Find("samples");
 }

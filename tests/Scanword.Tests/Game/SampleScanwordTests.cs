@@ -21,18 +21,7 @@ public sealed class SampleScanwordTests : IDisposable
         return data;
     }
 
-    private static string? SamplesFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var samples = Path.Combine(dir.FullName, "content", "samples");
-            if (Directory.Exists(samples))
-            {
-                return samples;
-            }
-        }
-        return null;
-    }
+    private static string? SamplesFolder() => ContentFolder.Find("samples");
 
     private static BoardData? OpenSample(string sample)
     {

@@ -117,18 +117,8 @@ public sealed unsafe class Font
     }
 
     /// <summary>The folder <c>content/fonts</c> of the nearest folder at or above the program's folder, or null.</summary>
-    public static string? FindShippedFontsFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content", "fonts");
-            if (File.Exists(Path.Combine(candidate, RegularFileName)))
-            {
-                return candidate;
-            }
-        }
-        return null;
-    }
+    public static string? FindShippedFontsFolder() =>
+        ContentFolder.Find(Path.Combine("fonts", RegularFileName)) is { } file ? Path.GetDirectoryName(file) : null;
 
     /// <summary>Whether the face draws the character itself rather than the missing-glyph box.</summary>
     public bool HasCharacter(int codepoint) => stbtt_FindGlyphIndex(_info, codepoint) != 0;
