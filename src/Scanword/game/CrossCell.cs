@@ -14,6 +14,8 @@ public class CrossCell : MonoBehaviour
     internal Color _colorGreen2;
     internal Color _colorQuestionText = Color.white;
     internal Color _colorLetterText = Color.black;
+    /// <summary>The face of clue texts; none keeps the label's own font.</summary>
+    internal Font? _questionFont;
     internal Image? _bg;
     internal Text? _valueText;
     internal Image? _valueImage;
@@ -97,6 +99,7 @@ public class CrossCell : MonoBehaviour
             _valueText.resizeTextMaxSize = _data.IsQuestion ? QUESTION_FONT_MAX : LETTER_FONT_MAX;
             _valueText.color = _data.IsQuestion ? _colorQuestionText : _colorLetterText;
             _valueText.fontStyle = _data.IsQuestion ? FontStyle.Normal : FontStyle.Bold;
+            _valueText.font = _data.IsQuestion ? _questionFont : null;
             _valueText.gameObject.SetActive(!isImage);
         }
         if (_bg is not null)

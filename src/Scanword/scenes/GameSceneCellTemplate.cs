@@ -7,7 +7,27 @@ internal static class GameSceneCellTemplate
     /// <summary>Room kept free between a clue's text and its cell's border.</summary>
     private const float CLUE_INSET = 7;
 
+    /// <summary>A narrow face lets clue words stand larger in a cell; loaded once, none when it is not shipped.</summary>
+    private static readonly Lazy<Font?> CondensedFont = new(LoadCondensed);
+
     public static Prefab<CrossCell> Create() => new("Cell", Build);
+
+    private static Font? LoadCondensed()
+    {
+        if (ContentFolder.Find(Path.Combine("fonts", "DejaVuSansCondensed.ttf")) is not { } path)
+        {
+            return null;
+        }
+        try
+        {
+            return Font.Load(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Debug.LogWarning($"The clue font {path} cannot be read: {e.Message}");
+            return null;
+        }
+    }
 
     public static CrossCell Build(GameObject holder)
     {
@@ -43,6 +63,7 @@ internal static class GameSceneCellTemplate
         cell._colorLetterText = Theme.Ink;
         cell._bg = bg;
         cell._valueText = label;
+        cell._questionFont = CondensedFont.Value;
         cell._valueImage = image;
         button.onClick.AddListener(cell.Click);
         return cell;
