@@ -30,14 +30,8 @@ internal static class GameSceneUi
     {
         var rt = Node("Text", parent);
         Stretch(rt);
-        var label = rt.gameObject.AddComponent<Text>();
-        label.text = text;
+        var label = SceneUi.Label(rt, text, (int)size, color, bold);
         label.font = bold ? Font.DefaultBold : Font.Default;
-        label.fontSize = (int)size;
-        label.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
-        label.color = color;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.raycastTarget = false;
         return label;
     }
 
