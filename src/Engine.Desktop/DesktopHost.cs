@@ -25,19 +25,29 @@ public sealed class DesktopHost
         _drawList = drawList;
     }
 
+    private const string NoDisplay =
+        "The window could not be opened: no display is available. On a machine without a screen run the program under xvfb-run -a.";
+
     /// <summary>Frames drawn so far.</summary>
     public int FramesRun { get; private set; }
 
     /// <summary>Opens the window, calls <paramref name="start"/> to build the first scene, and runs until the end.</summary>
     public void Run(Action start)
     {
+        // Raylib crashes instead of failing when it finds no display, so tell the user first.
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new InvalidOperationException(NoDisplay);
+        }
         var flags = ConfigFlags.ResizableWindow | (_options.VSync ? ConfigFlags.VSyncHint : 0);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (is a display available? Under a headless machine use xvfb-run -a).");
+            throw new InvalidOperationException(NoDisplay);
         }
         // Escape belongs to the game (it is the back key), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
