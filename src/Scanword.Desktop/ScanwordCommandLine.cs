@@ -66,8 +66,8 @@ public static class ScanwordCommandLine
         root.SetAction(r => RunGame(Options(r)));
         root.Subcommands.Add(GalleryCommand.Create());
         root.Subcommands.Add(PlayCommand.Create());
-        AutomationCommands.Extra["cell"] = CellClickStep.Create;
-        AutomationCommands.Extra["press"] = KeyClickStep.Create;
+        AutomationCommands.Extra["cell"] = PlayAutomation.Cell;
+        AutomationCommands.Extra["press"] = PlayAutomation.Press;
         root.Subcommands.Add(CheckPngCommand());
         return root;
     }

@@ -22,14 +22,10 @@ public class AppStart : MonoBehaviour
 
     protected override void Awake()
     {
-        if (_instance != null && !ReferenceEquals(_instance, this))
+        if (ServiceComponent.Claim(ref _instance, this))
         {
-            Destroy(gameObject);
-            return;
+            Initialise();
         }
-        _instance = this;
-        DontDestroyOnLoad(gameObject);
-        Initialise();
     }
 
     private void Initialise()

@@ -46,16 +46,7 @@ public class Updater : MonoBehaviour
     /// <summary>The application gained (true) or lost (false) focus.</summary>
     public event Action<bool>? OnFocusApp;
 
-    protected override void Awake()
-    {
-        if (_instance != null && !ReferenceEquals(_instance, this))
-        {
-            Destroy(gameObject);
-            return;
-        }
-        _instance = this;
-        DontDestroyOnLoad(gameObject);
-    }
+    protected override void Awake() => ServiceComponent.Claim(ref _instance, this);
 
     public void Add(ITick? tick)
     {
