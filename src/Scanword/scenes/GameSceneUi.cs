@@ -30,9 +30,7 @@ internal static class GameSceneUi
     {
         var rt = Node("Text", parent);
         Stretch(rt);
-        var label = SceneUi.Label(rt, text, (int)size, color, bold);
-        label.font = bold ? Font.DefaultBold : Font.Default;
-        return label;
+        return SceneUi.Label(rt, text, (int)size, color, bold);
     }
 
     /// <summary>A key of the keyboard: a light plate with its label, the layout places it.</summary>

@@ -29,6 +29,19 @@ public sealed class RichTextTests
     }
 
     [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    public void Bold_asked_of_the_bold_face_is_drawn_once_not_thickened(bool viaTag, bool expectedFaux)
+    {
+        var style = new TextStyle(Font.DefaultBold, 20) { Bold = !viaTag, Wrap = false };
+
+        var layout = TextGenerator.Layout(viaTag ? "<b>Ж</b>" : "Ж", style, new Vector2(1000, 100));
+
+        Assert.Same(Font.DefaultBold, layout.Glyphs[0].Font);
+        Assert.Equal(expectedFaux, layout.Glyphs[0].FauxBold);
+    }
+
+    [Theory]
     [InlineData("<i>x</i>")]
     [InlineData("<color=red>x")]
     [InlineData("<color=#12345>x")]

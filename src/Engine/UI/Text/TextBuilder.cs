@@ -23,7 +23,8 @@ internal sealed class TextBuilder
     {
         _regular = style.Font ?? Font.Default;
         _bold = _regular.BoldVariant ?? (ReferenceEquals(_regular, Font.Default) ? Font.DefaultBold : _regular);
-        _fauxBold = ReferenceEquals(_bold, _regular);
+        // The shipped bold face asked for in bold is bold already; only a family without one is thickened.
+        _fauxBold = ReferenceEquals(_bold, _regular) && !ReferenceEquals(_regular, Font.DefaultBold);
         _count = 0;
         _colors.Clear();
         _colorStack.Clear();
