@@ -64,29 +64,26 @@ public class PhysicalKeyboard : MonoBehaviour
     private void PressLetter(char letter)
     {
         var text = letter.ToString();
-        foreach (var key in _keyboardView!.GetComponentsInChildren<KeyboardButtonItem>())
+        if (FindKey(k => k.Type == KeyboardButtonType.LETTER && string.Equals(k.Letter, text, StringComparison.OrdinalIgnoreCase)) is { } key)
         {
-            if (key.Type == KeyboardButtonType.LETTER && string.Equals(key.Letter, text, StringComparison.OrdinalIgnoreCase))
-            {
-                _keyboardView.ClickButton(key);
-                return;
-            }
+            _keyboardView!.ClickButton(key);
+            return;
         }
         // The on-screen keys leave out "ё"; it is written as typed, in the keys' upper case.
-        _keyboardView.TypeLetter(text.ToUpperInvariant());
+        _keyboardView!.TypeLetter(text.ToUpperInvariant());
     }
 
     private void PressKey(KeyboardButtonType type)
     {
-        foreach (var key in _keyboardView!.GetComponentsInChildren<KeyboardButtonItem>())
+        if (FindKey(k => k.Type == type) is { } key)
         {
-            if (key.Type == type)
-            {
-                _keyboardView.ClickButton(key);
-                return;
-            }
+            _keyboardView!.ClickButton(key);
         }
     }
+
+    /// <summary>The on-screen key a physical key stands for, so both go through the same action.</summary>
+    private KeyboardButtonItem? FindKey(Func<KeyboardButtonItem, bool> match) =>
+        _keyboardView!.GetComponentsInChildren<KeyboardButtonItem>().FirstOrDefault(match);
 
     private void MoveWithArrows()
     {
