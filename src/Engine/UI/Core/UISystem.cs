@@ -11,6 +11,7 @@ public sealed class UISystem : IFrameSystem
 {
     private readonly List<Canvas> _canvases = new();
     private readonly List<Animator> _animators = new();
+    private readonly List<Animator> _animatorPass = new();
     private readonly List<Canvas> _sorted = new();
     private readonly UIWalker _walker = new();
 
@@ -97,7 +98,10 @@ public sealed class UISystem : IFrameSystem
 
     private void StepAnimators()
     {
-        foreach (var a in _animators.ToArray())
+        // A tick may add or remove animators (a menu shown or destroyed), so step a copy of the list.
+        _animatorPass.Clear();
+        _animatorPass.AddRange(_animators);
+        foreach (var a in _animatorPass)
         {
             if (a.isActiveAndEnabled)
             {
