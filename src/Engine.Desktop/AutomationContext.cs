@@ -1,9 +1,15 @@
 namespace Engine.Desktop;
 
-/// <summary>What a script step may touch: this frame's input and the conversion from window pixels.</summary>
+/// <summary>What a script step may touch: this frame's input, the conversion from window pixels, and failing the run.</summary>
 public sealed class AutomationContext(InputState input)
 {
     public InputState Input { get; } = input;
+
+    /// <summary>Why the run failed, once a step could not be done.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Ends the run as failed: the step cannot be done.</summary>
+    public void Fail(string message) => Failure ??= message;
 
     /// <summary>A point in window pixels (y downward from the top-left) as the engine's pointer position (y upward).</summary>
     public static Vector2 FromWindow(Vector2 windowPixel) => new(windowPixel.x, Screen.height - windowPixel.y);

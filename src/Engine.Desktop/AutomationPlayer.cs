@@ -1,11 +1,17 @@
 namespace Engine.Desktop;
 
-/// <summary>Acts out a script's steps in order, one frame at a time.</summary>
-internal sealed class AutomationPlayer(AutomationScript script)
+/// <summary>Acts out a script's steps in order, one frame at a time, and stops at the first step that fails.</summary>
+public sealed class AutomationPlayer(AutomationScript script)
 {
     private int _index;
 
-    public bool Finished => _index >= script.Steps.Count;
+    public bool Finished => _index >= script.Steps.Count || Failure is not null;
+
+    /// <summary>Why the script could not be played to its end, or null.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Where the step being played was written.</summary>
+    public string Current => _index < script.Steps.Count ? script.OriginOf(_index) : "its end";
 
     public void Feed(InputState input)
     {
@@ -14,7 +20,14 @@ internal sealed class AutomationPlayer(AutomationScript script)
         {
             return;
         }
-        if (script.Steps[_index].Step(new AutomationContext(input)))
+        var context = new AutomationContext(input);
+        var done = script.Steps[_index].Step(context);
+        if (context.Failure is { } failure)
+        {
+            Failure = $"{script.OriginOf(_index)}: {failure}";
+            return;
+        }
+        if (done)
         {
             _index++;
         }

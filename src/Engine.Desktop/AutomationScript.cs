@@ -11,10 +11,18 @@ namespace Engine.Desktop;
 public sealed class AutomationScript
 {
     private readonly List<IAutomationStep> _steps;
+    private readonly List<string> _origins;
 
-    private AutomationScript(List<IAutomationStep> steps) => _steps = steps;
+    private AutomationScript(List<IAutomationStep> steps, List<string> origins)
+    {
+        _steps = steps;
+        _origins = origins;
+    }
 
     public IReadOnlyList<IAutomationStep> Steps => _steps;
+
+    /// <summary>Where a step was written: the source, its line number and the line itself.</summary>
+    public string OriginOf(int step) => _origins[step];
 
     public static AutomationScript Load(string path, IReadOnlyDictionary<string, AutomationCommand>? extra = null)
     {
@@ -34,6 +42,7 @@ public sealed class AutomationScript
     public static AutomationScript Parse(string text, IReadOnlyDictionary<string, AutomationCommand>? extra = null, string source = "script")
     {
         var steps = new List<IAutomationStep>();
+        var origins = new List<string>();
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
@@ -45,13 +54,14 @@ public sealed class AutomationScript
             try
             {
                 steps.Add(ParseLine(line, extra));
+                origins.Add($"{source}: line {i + 1} ({line})");
             }
             catch (FormatException e)
             {
                 throw new AutomationScriptException($"{source}: line {i + 1}: {e.Message}");
             }
         }
-        return new AutomationScript(steps);
+        return new AutomationScript(steps, origins);
     }
 
     private static IAutomationStep ParseLine(string line, IReadOnlyDictionary<string, AutomationCommand>? extra)

@@ -31,6 +31,9 @@ public sealed class DesktopHost
     /// <summary>Frames drawn so far.</summary>
     public int FramesRun { get; private set; }
 
+    /// <summary>Why the automation script could not be played to its end, or null when it was (or none ran).</summary>
+    public string? AutomationFailure { get; private set; }
+
     /// <summary>Opens the window, calls <paramref name="start"/> to build the first scene, and runs until the end.</summary>
     public void Run(Action start)
     {
@@ -91,7 +94,13 @@ public sealed class DesktopHost
             EngineLoop.RunFrame();
             audio.Update();
             FramesRun++;
-            var last = Application.IsQuitRequested || Raylib.WindowShouldClose() || FramesRun >= _options.MaxFrames;
+            AutomationFailure = player?.Failure;
+            var outOfFrames = FramesRun >= _options.MaxFrames;
+            if (outOfFrames && player is { Finished: false } && AutomationFailure is null && !Application.IsQuitRequested)
+            {
+                AutomationFailure = $"the run ended after {FramesRun} frames (--frames) before the script did, at {player.Current}";
+            }
+            var last = Application.IsQuitRequested || Raylib.WindowShouldClose() || outOfFrames || AutomationFailure is not null;
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(DrawListRenderer.ToRl(_options.Background));

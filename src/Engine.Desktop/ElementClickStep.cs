@@ -4,31 +4,43 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Clicks the centre of an interface element that a script names by meaning rather than by pixels
-/// ("the cell at (3, 4)", "the key Ж"), waiting for it to appear, since scenes load over frames.
+/// ("the cell at (3, 4)", "the key Ж"). Scenes load over frames and a loading overlay may cover the
+/// screen, so the step waits until the element really takes a tap there; when it never does within
+/// the time limit the run fails with <paramref name="missing"/>.
 /// </summary>
 public sealed class ElementClickStep(Func<GameObject?> find, string missing) : IAutomationStep
 {
-    private const int MAX_WAIT_FRAMES = 600;
+    /// <summary>Real seconds a step waits for its element before the run fails.</summary>
+    public const double TIME_LIMIT_SECONDS = 20;
+
+    /// <summary>Frames a step waits at least, however fast frames run.</summary>
+    public const int MIN_WAIT_FRAMES = 120;
 
     private int _waited;
+    private double _startedAt = double.NaN;
     private ClickStep? _click;
 
     public bool Step(AutomationContext context)
     {
-        if (_click is null)
+        if (_click is not null)
         {
-            if (find() is not { } element)
-            {
-                if (++_waited > MAX_WAIT_FRAMES)
-                {
-                    Debug.LogError(missing);
-                    return true;
-                }
-                return false;
-            }
-            var centre = element.GetRectTransform().WorldRect.center;
-            _click = new ClickStep(new Vector2(centre.x, Screen.height - centre.y));
+            return _click.Step(context);
         }
-        return _click.Step(context);
+        var now = Time.realtimeSinceStartupAsDouble;
+        if (double.IsNaN(_startedAt))
+        {
+            _startedAt = now;
+        }
+        if (find() is { } element && TapTarget.CanTake(element, out var point))
+        {
+            _click = new ClickStep(new Vector2(point.x, Screen.height - point.y));
+            return _click.Step(context);
+        }
+        if (++_waited > MIN_WAIT_FRAMES && now - _startedAt > TIME_LIMIT_SECONDS)
+        {
+            context.Fail(find() is null ? missing : $"{missing} (it exists but cannot take a tap: something covers it or it is disabled)");
+            return true;
+        }
+        return false;
     }
 }

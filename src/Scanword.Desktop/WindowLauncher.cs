@@ -38,9 +38,10 @@ public static class WindowLauncher
             FinalScreenshot = options.Screenshot,
             Automation = script,
         };
+        var host = new DesktopHost(desktop, font, drawList);
         try
         {
-            new DesktopHost(desktop, font, drawList).Run(() =>
+            host.Run(() =>
             {
                 FontSetup.Apply(font);
                 start();
@@ -50,6 +51,11 @@ public static class WindowLauncher
         {
             Console.Error.WriteLine($"scanword: {e.Message}");
             return 1;
+        }
+        if (host.AutomationFailure is { } failure)
+        {
+            Console.Error.WriteLine($"scanword: the script could not be played: {failure}");
+            return 3;
         }
         return 0;
     }
