@@ -23,7 +23,11 @@ public sealed class DesktopHost
         _options = options;
         _font = font;
         _drawList = drawList;
+        Context = EngineLoop.Initialize(new StopwatchClock());
     }
+
+    /// <summary>The engine of the run, current from the host's creation on; settings made before <see cref="Run"/> go to it.</summary>
+    public EngineContext Context { get; }
 
     private const string NoDisplay =
         "The window could not be opened: no display is available. On a machine without a screen run the program under xvfb-run -a.";
@@ -63,9 +67,9 @@ public sealed class DesktopHost
         var renderer = new DrawListRenderer(textures);
         try
         {
-            EngineLoop.Initialize(new StopwatchClock());
-            AudioDevice.Backend = audio;
-            ScreenCapture.Backend = capture;
+            Context.MakeCurrent();
+            Context.Audio = audio;
+            Context.ScreenCapture = capture;
             Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             start();
             Loop(renderer, overlay, capture, audio, textures);
@@ -73,8 +77,8 @@ public sealed class DesktopHost
         finally
         {
             EngineLoop.Shutdown();
-            AudioDevice.Backend = null!;
-            ScreenCapture.Backend = null!;
+            Context.Audio = null!;
+            Context.ScreenCapture = null!;
             textures.Dispose();
             audio.Dispose();
             overlay.Dispose();

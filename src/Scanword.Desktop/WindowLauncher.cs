@@ -26,10 +26,6 @@ public static class WindowLauncher
             Console.Error.WriteLine($"scanword: {e.Message}");
             return 2;
         }
-        if (options.DataDir is { } data)
-        {
-            Application.PersistentDataPath = data;
-        }
         var desktop = new DesktopOptions
         {
             Width = options.Width,
@@ -38,7 +34,12 @@ public static class WindowLauncher
             FinalScreenshot = options.Screenshot,
             Automation = script,
         };
+        // The host makes the run's engine, so the data folder is set on it.
         var host = new DesktopHost(desktop, font, drawList);
+        if (options.DataDir is { } data)
+        {
+            Application.PersistentDataPath = data;
+        }
         try
         {
             host.Run(() =>

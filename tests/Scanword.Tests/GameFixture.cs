@@ -13,9 +13,8 @@ public sealed class GameFixture : IDisposable
 {
     public GameFixture(bool withConsole = true)
     {
-        Debug.Sink = null;
         Host = new HeadlessHost();
-        Log.Logs.Clear();
+        Debug.Sink = null;
         if (withConsole)
         {
             var console = new GameObject("DebugConsole");

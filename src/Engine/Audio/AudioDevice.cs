@@ -1,14 +1,15 @@
 namespace Engine.Audio;
 
-/// <summary>The audio device in use: the window's, or a silent one that keeps time without a window.</summary>
+/// <summary>
+/// The audio device of the current engine, chosen by its host: the window's, or a silent one that keeps
+/// time without a window.
+/// </summary>
 public static class AudioDevice
 {
-    private static IAudioBackend _backend = new NullAudioBackend();
-
     public static IAudioBackend Backend
     {
-        get => _backend;
-        set => _backend = value ?? new NullAudioBackend();
+        get => EngineContext.Current.Audio;
+        set => EngineContext.Current.Audio = value;
     }
 
     /// <summary>Decibels to a linear gain; −80 dB and below is silence, as the mixer's slider bottom.</summary>

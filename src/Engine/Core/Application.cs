@@ -25,8 +25,7 @@ public static class Application
 {
     public delegate void LogCallback(string condition, string stackTrace, LogType type);
 
-    private static string? _persistentDataPath;
-    private static bool _isFocused = true;
+    private static State S => EngineContext.Current.Application;
 
     /// <summary>
     /// The writable per-application folder. Defaults to $XDG_DATA_HOME (or ~/.local/share) joined with the
@@ -36,67 +35,109 @@ public static class Application
     {
         get
         {
-            _persistentDataPath ??= DefaultDataPath();
-            Directory.CreateDirectory(_persistentDataPath);
-            return _persistentDataPath;
+            var s = S;
+            s.PersistentDataPath ??= DefaultDataPath();
+            Directory.CreateDirectory(s.PersistentDataPath);
+            return s.PersistentDataPath;
         }
-        set => _persistentDataPath = Path.GetFullPath(value).TrimEnd('/');
+        set => S.PersistentDataPath = Path.GetFullPath(value).TrimEnd('/');
     }
 
     public static string persistentDataPath => PersistentDataPath;
 
     /// <summary>The package identifier of the running build.</summary>
-    public static string identifier { get; set; } = "com.tessary.scanword";
+    public static string identifier
+    {
+        get => S.Identifier;
+        set => S.Identifier = value;
+    }
 
-    public static string version { get; set; } = "1.0.0";
+    public static string version
+    {
+        get => S.Version;
+        set => S.Version = value;
+    }
 
-    public static string productName { get; set; } = "Scanword";
+    public static string productName
+    {
+        get => S.ProductName;
+        set => S.ProductName = value;
+    }
 
-    public static RuntimePlatform platform { get; set; } = DetectPlatform();
+    public static RuntimePlatform platform
+    {
+        get => S.Platform;
+        set => S.Platform = value;
+    }
 
-    public static SystemLanguage systemLanguage { get; set; } = DetectLanguage();
+    public static SystemLanguage systemLanguage
+    {
+        get => S.SystemLanguage;
+        set => S.SystemLanguage = value;
+    }
 
     public static bool isEditor => false;
 
     public static bool isMobilePlatform => platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
 
     /// <summary>Frames per second the host aims for; -1 leaves it to the display.</summary>
-    public static int targetFrameRate { get; set; } = -1;
+    public static int targetFrameRate
+    {
+        get => S.TargetFrameRate;
+        set => S.TargetFrameRate = value;
+    }
 
-    public static ThreadPriority backgroundLoadingPriority { get; set; } = ThreadPriority.Normal;
+    public static ThreadPriority backgroundLoadingPriority
+    {
+        get => S.BackgroundLoadingPriority;
+        set => S.BackgroundLoadingPriority = value;
+    }
 
-    public static bool isFocused => _isFocused;
+    public static bool isFocused => S.IsFocused;
 
-    public static bool IsQuitRequested { get; private set; }
+    public static bool IsQuitRequested => S.IsQuitRequested;
 
-    public static event LogCallback? logMessageReceived;
+    public static event LogCallback? logMessageReceived
+    {
+        add => S.LogMessageReceived += value;
+        remove => S.LogMessageReceived -= value;
+    }
 
-    public static event Action<bool>? focusChanged;
+    public static event Action<bool>? focusChanged
+    {
+        add => S.FocusChanged += value;
+        remove => S.FocusChanged -= value;
+    }
 
-    public static event Action? quitting;
+    public static event Action? quitting
+    {
+        add => S.Quitting += value;
+        remove => S.Quitting -= value;
+    }
 
-    public static void Quit() => IsQuitRequested = true;
+    public static void Quit() => S.IsQuitRequested = true;
 
     /// <summary>Tells every script and listener that the window gained or lost focus.</summary>
     public static void SetFocus(bool focused)
     {
-        if (_isFocused == focused)
+        var context = EngineContext.Current;
+        if (context.Application.IsFocused == focused)
         {
             return;
         }
-        _isFocused = focused;
-        EngineRuntime.ForEachBehaviour(b => b.OnApplicationFocus(focused));
-        SafeEvent.Raise(focusChanged, focused);
+        context.Application.IsFocused = focused;
+        context.Runtime.TellFocus(focused);
+        SafeEvent.Raise(context.Application.FocusChanged, focused);
     }
 
     /// <summary>Tells every script that the application was paused or resumed.</summary>
-    public static void SetPaused(bool paused) => EngineRuntime.ForEachBehaviour(b => b.OnApplicationPause(paused));
+    public static void SetPaused(bool paused) => EngineContext.Current.Runtime.TellPause(paused);
 
-    internal static void RaiseQuitting() => SafeEvent.Raise(quitting);
+    internal static void RaiseQuitting() => SafeEvent.Raise(S.Quitting);
 
     internal static void RaiseLogMessage(string condition, string stackTrace, LogType type)
     {
-        var handlers = logMessageReceived;
+        var handlers = S.LogMessageReceived;
         if (handlers is null)
         {
             return;
@@ -113,17 +154,6 @@ public static class Application
                 Console.Error.WriteLine($"[exception] log listener: {e.Message}");
             }
         }
-    }
-
-    internal static void Reset()
-    {
-        logMessageReceived = null;
-        focusChanged = null;
-        quitting = null;
-        _isFocused = true;
-        IsQuitRequested = false;
-        targetFrameRate = -1;
-        backgroundLoadingPriority = ThreadPriority.Normal;
     }
 
     private static string DefaultDataPath()
@@ -149,5 +179,26 @@ public static class Application
             : lang.StartsWith("fr", StringComparison.OrdinalIgnoreCase) ? SystemLanguage.French
             : lang.StartsWith("es", StringComparison.OrdinalIgnoreCase) ? SystemLanguage.Spanish
             : SystemLanguage.English;
+    }
+
+    /// <summary>The application facts and listeners of one engine.</summary>
+    internal sealed class State
+    {
+        private static readonly RuntimePlatform DetectedPlatform = DetectPlatform();
+        private static readonly SystemLanguage DetectedLanguage = DetectLanguage();
+
+        public string? PersistentDataPath;
+        public string Identifier = "com.tessary.scanword";
+        public string Version = "1.0.0";
+        public string ProductName = "Scanword";
+        public RuntimePlatform Platform = DetectedPlatform;
+        public SystemLanguage SystemLanguage = DetectedLanguage;
+        public int TargetFrameRate = -1;
+        public ThreadPriority BackgroundLoadingPriority = ThreadPriority.Normal;
+        public bool IsFocused = true;
+        public bool IsQuitRequested;
+        public LogCallback? LogMessageReceived;
+        public Action<bool>? FocusChanged;
+        public Action? Quitting;
     }
 }

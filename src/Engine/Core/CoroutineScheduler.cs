@@ -139,7 +139,7 @@ internal sealed class CoroutineScheduler
             co.Waiting = yielded;
             // A yield inside a frame resumes in the next one; a yield between frames (a routine started by a
             // test, a window event or a completed handler) resumes in the coming frame.
-            var nextFrame = EngineRuntime.InFrame ? Time.frameCount + 1 : Time.frameCount;
+            var nextFrame = EngineContext.Current.Runtime.InFrame ? Time.frameCount + 1 : Time.frameCount;
             co.NotBeforeFrame = yielded is WaitForEndOfFrame ? Time.frameCount : nextFrame;
             return;
         }

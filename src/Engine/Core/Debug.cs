@@ -14,9 +14,17 @@ public enum LogType
 public static class Debug
 {
     /// <summary>Where console lines go; by default standard error. Tests may silence or capture it.</summary>
-    public static Action<LogType, string>? Sink { get; set; } = DefaultSink;
+    public static Action<LogType, string>? Sink
+    {
+        get => EngineContext.Current.DebugSink;
+        set => EngineContext.Current.DebugSink = value;
+    }
 
-    public static bool isDebugBuild { get; set; }
+    public static bool isDebugBuild
+    {
+        get => EngineContext.Current.IsDebugBuild;
+        set => EngineContext.Current.IsDebugBuild = value;
+    }
 
     public static void Log(object? message) => Write(LogType.Log, Text(message), Environment.StackTrace);
 
@@ -52,7 +60,7 @@ public static class Debug
         Application.RaiseLogMessage(text, stackTrace, type);
     }
 
-    private static void DefaultSink(LogType type, string text)
+    internal static void DefaultSink(LogType type, string text)
     {
         var prefix = type switch
         {

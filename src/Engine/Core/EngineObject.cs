@@ -28,7 +28,7 @@ public abstract class EngineObject
             return;
         }
         obj.DestroyRequested = true;
-        EngineRuntime.QueueDestroy(obj);
+        EngineContext.Current.Runtime.QueueDestroy(obj);
     }
 
     /// <summary>Destroys the object at once.</summary>

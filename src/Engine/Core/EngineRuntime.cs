@@ -1,111 +1,123 @@
 namespace Engine;
 
-/// <summary>A part of the engine that runs at fixed points of every frame (input routing, layout).</summary>
-public interface IFrameSystem
+/// <summary>
+/// The objects and frame loop of one engine. A script takes part in a per-frame pass only when its type
+/// overrides that pass's hook; every script still gets its Start.
+/// </summary>
+internal sealed class EngineRuntime
 {
-    /// <summary>Before the scripts' updates: input is routed here.</summary>
-    void PreUpdate();
-
-    /// <summary>After the late updates: layout and other per-frame upkeep.</summary>
-    void PostLateUpdate();
-}
-
-/// <summary>The frame loop. Hosts call <see cref="Initialize"/> once and then <see cref="RunFrame"/> per frame.</summary>
-public static class EngineLoop
-{
-    public static void Initialize(IClock? clock = null)
-    {
-        EngineRuntime.Reset(clock ?? new StopwatchClock());
-        AddSystem(new UI.UISystem());
-    }
-
-    public static void RunFrame() => EngineRuntime.Frame();
-
-    public static void AddSystem(IFrameSystem system) => EngineRuntime.Systems.Add(system);
-
-    public static T? GetSystem<T>() where T : class, IFrameSystem => EngineRuntime.Systems.OfType<T>().FirstOrDefault();
-
-    /// <summary>Most fixed steps run in one frame; the rest of a long stall is dropped.</summary>
-    public static int MaxFixedStepsPerFrame { get; set; } = 5;
-
-    /// <summary>Raised after the end of a frame when everything of it was destroyed and counted.</summary>
-    public static event Action? FrameEnded
-    {
-        add => EngineRuntime.FrameEnded += value;
-        remove => EngineRuntime.FrameEnded -= value;
-    }
-
-    /// <summary>Tells every script that the application is about to quit.</summary>
-    public static void Shutdown() => Application.RaiseQuitting();
-}
-
-internal static class EngineRuntime
-{
-    private static readonly List<MonoBehaviour?> _behaviours = new();
-    private static readonly Dictionary<MonoBehaviour, int> _index = new(ReferenceEqualityComparer.Instance);
-    private static readonly List<EngineObject> _destroyQueue = new();
-    private static readonly List<EngineObject> _destroyPass = new();
-    private static int _holes;
-    private static double _fixedAccumulator;
+    private int _count;
+    private readonly List<MonoBehaviour> _pendingStarts = new();
+    private readonly BehaviourList _update = new();
+    private readonly BehaviourList _fixedUpdate = new();
+    private readonly BehaviourList _lateUpdate = new();
+    private readonly BehaviourList _onGui = new();
+    private readonly BehaviourList _focus = new();
+    private readonly BehaviourList _pause = new();
+    private readonly List<EngineObject> _destroyQueue = new();
+    private readonly List<EngineObject> _destroyPass = new();
+    private double _fixedAccumulator;
 
     /// <summary>Frame durations arrive rounded to float; a step due within this margin is not put off a frame.</summary>
     private const double FixedStepTolerance = 1e-5;
 
-    public static CoroutineScheduler Coroutines { get; private set; } = new();
-    public static List<IFrameSystem> Systems { get; } = new();
-    public static event Action? FrameEnded;
+    public CoroutineScheduler Coroutines { get; } = new();
+    public List<IFrameSystem> Systems { get; } = new();
+    public Action? FrameEnded { get; set; }
+    public int MaxFixedStepsPerFrame { get; set; } = 5;
 
-    public static int BehaviourCount => _behaviours.Count - _holes;
+    public int BehaviourCount => _count;
+
+    /// <summary>Scripts called in the frame pass, for tests of the registration.</summary>
+    public int UpdateCount => _update.Count;
 
     /// <summary>True while a frame runs; between frames the frame count already names the next frame.</summary>
-    public static bool InFrame { get; private set; }
+    public bool InFrame { get; private set; }
 
-    public static void Reset(IClock clock)
+    public void Register(MonoBehaviour b)
     {
-        SceneManager.Reset();
-        _destroyQueue.Clear();
-        _behaviours.Clear();
-        _index.Clear();
-        _holes = 0;
-        _fixedAccumulator = 0;
-        EngineLoop.MaxFixedStepsPerFrame = 5;
-        Coroutines = new CoroutineScheduler();
-        Systems.Clear();
-        FrameEnded = null;
-        Application.Reset();
-        PlayerPrefs.Reset();
-        Screen.Reset();
-        Input.Use(new InputState());
-        Time.Reset(clock);
-    }
-
-    public static void Register(MonoBehaviour b)
-    {
-        if (_index.ContainsKey(b))
+        if (b.Registered)
         {
             return;
         }
-        _index[b] = _behaviours.Count;
-        _behaviours.Add(b);
+        b.Registered = true;
+        _count++;
+        _pendingStarts.Add(b);
+        var hooks = BehaviourHookScan.Of(b.GetType());
+        AddIf(hooks, BehaviourHooks.Update, _update, b);
+        AddIf(hooks, BehaviourHooks.FixedUpdate, _fixedUpdate, b);
+        AddIf(hooks, BehaviourHooks.LateUpdate, _lateUpdate, b);
+        AddIf(hooks, BehaviourHooks.OnGUI, _onGui, b);
+        AddIf(hooks, BehaviourHooks.OnApplicationFocus, _focus, b);
+        AddIf(hooks, BehaviourHooks.OnApplicationPause, _pause, b);
     }
 
-    public static void Unregister(MonoBehaviour b)
+    public void Unregister(MonoBehaviour b)
     {
-        if (_index.Remove(b, out var i))
+        if (!b.Registered)
         {
-            _behaviours[i] = null;
-            _holes++;
+            return;
+        }
+        b.Registered = false;
+        _count--;
+        _update.Remove(b);
+        _fixedUpdate.Remove(b);
+        _lateUpdate.Remove(b);
+        _onGui.Remove(b);
+        _focus.Remove(b);
+        _pause.Remove(b);
+    }
+
+    public void QueueDestroy(EngineObject obj) => _destroyQueue.Add(obj);
+
+    public void TellFocus(bool focused) => ForEach(_focus, b => b.OnApplicationFocus(focused));
+
+    public void TellPause(bool paused) => ForEach(_pause, b => b.OnApplicationPause(paused));
+
+    public void Frame()
+    {
+        var time = EngineContext.Current.Time;
+        InFrame = true;
+        time.BeginFrame();
+        GUI.BeginFrame();
+        SceneManager.StepOperations();
+        RunPendingStarts();
+        RunFixedSteps(time);
+        foreach (var s in Systems)
+        {
+            SafeCall(s.PreUpdate);
+        }
+        RunPendingStarts();
+        Pass(_update, static b => b.Update());
+        Coroutines.Step(endOfFrame: false);
+        Pass(_lateUpdate, static b => b.LateUpdate());
+        foreach (var s in Systems)
+        {
+            SafeCall(s.PostLateUpdate);
+        }
+        Pass(_onGui, static b => b.OnGUI());
+        Coroutines.Step(endOfFrame: true);
+        ProcessDestroyQueue();
+        Compact();
+        time.EndFrame();
+        InFrame = false;
+        SafeEvent.Raise(FrameEnded);
+    }
+
+    private static void AddIf(BehaviourHooks hooks, BehaviourHooks hook, BehaviourList list, MonoBehaviour b)
+    {
+        if ((hooks & hook) != 0)
+        {
+            list.Add(b);
         }
     }
 
-    public static void QueueDestroy(EngineObject obj) => _destroyQueue.Add(obj);
-
-    public static void ForEachBehaviour(Action<MonoBehaviour> action)
+    private static void ForEach(BehaviourList list, Action<MonoBehaviour> action)
     {
-        var count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
+        var slots = list.Slots;
+        for (var i = 0; i < slots; i++)
         {
-            var b = _behaviours[i];
+            var b = list[i];
             if (b is not null && b.isActiveAndEnabled)
             {
                 MonoBehaviour.Safe(() => action(b));
@@ -113,74 +125,53 @@ internal static class EngineRuntime
         }
     }
 
-    public static void Frame()
+    private void RunFixedSteps(Time.State time)
     {
-        InFrame = true;
-        Time.BeginFrame();
-        GUI.BeginFrame();
-        SceneManager.StepOperations();
-        RunPendingStarts();
-        RunFixedSteps();
-        foreach (var s in Systems)
-        {
-            SafeCall(s.PreUpdate);
-        }
-        RunPendingStarts();
-        Pass(static b => b.Update());
-        Coroutines.Step(endOfFrame: false);
-        Pass(static b => b.LateUpdate());
-        foreach (var s in Systems)
-        {
-            SafeCall(s.PostLateUpdate);
-        }
-        Pass(static b => b.OnGUI());
-        Coroutines.Step(endOfFrame: true);
-        ProcessDestroyQueue();
-        Compact();
-        Time.EndFrame();
-        InFrame = false;
-        SafeEvent.Raise(FrameEnded);
-    }
-
-    private static void RunFixedSteps()
-    {
-        _fixedAccumulator += Time.deltaTime;
+        _fixedAccumulator += time.DeltaTime;
         var steps = 0;
-        var step = Time.fixedDeltaTime;
+        var step = time.FixedDeltaTime;
         while (step > 0 && _fixedAccumulator + FixedStepTolerance >= step)
         {
             _fixedAccumulator -= step;
-            if (steps++ >= EngineLoop.MaxFixedStepsPerFrame)
+            if (steps++ >= MaxFixedStepsPerFrame)
             {
                 _fixedAccumulator = 0;
                 break;
             }
-            Time.fixedTime += step;
-            Time.InFixedStep = true;
-            Pass(static b => b.FixedUpdate());
-            Time.InFixedStep = false;
+            time.FixedTime += step;
+            time.InFixedStep = true;
+            Pass(_fixedUpdate, static b => b.FixedUpdate());
+            time.InFixedStep = false;
         }
     }
 
-    private static void RunPendingStarts()
+    // Scripts wait here from registration until they started (or went away), so a frame looks only at
+    // the few that have not started yet, in registration order.
+    private void RunPendingStarts()
     {
-        var count = _behaviours.Count;
+        var count = _pendingStarts.Count;
+        var settled = false;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
-            if (b is not null && !b.Started && b.Awoken && b.isActiveAndEnabled)
+            var b = _pendingStarts[i];
+            if (b.Registered && !b.Started && b.Awoken && b.isActiveAndEnabled)
             {
                 b.RunStart();
             }
+            settled |= b.Started || !b.Registered;
+        }
+        if (settled)
+        {
+            _pendingStarts.RemoveAll(static b => b.Started || !b.Registered);
         }
     }
 
-    private static void Pass(Action<MonoBehaviour> hook)
+    private static void Pass(BehaviourList list, Action<MonoBehaviour> hook)
     {
-        var count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
+        var slots = list.Slots;
+        for (var i = 0; i < slots; i++)
         {
-            var b = _behaviours[i];
+            var b = list[i];
             if (b is null || !b.Started || !b.isActiveAndEnabled)
             {
                 continue;
@@ -196,7 +187,7 @@ internal static class EngineRuntime
         }
     }
 
-    private static void ProcessDestroyQueue()
+    private void ProcessDestroyQueue()
     {
         while (_destroyQueue.Count > 0)
         {
@@ -217,19 +208,14 @@ internal static class EngineRuntime
         }
     }
 
-    private static void Compact()
+    private void Compact()
     {
-        if (_holes < 64 || _holes < _behaviours.Count / 4)
-        {
-            return;
-        }
-        _behaviours.RemoveAll(b => b is null);
-        _index.Clear();
-        for (var i = 0; i < _behaviours.Count; i++)
-        {
-            _index[_behaviours[i]!] = i;
-        }
-        _holes = 0;
+        _update.Compact();
+        _fixedUpdate.Compact();
+        _lateUpdate.Compact();
+        _onGui.Compact();
+        _focus.Compact();
+        _pause.Compact();
     }
 
     private static void SafeCall(Action a)

@@ -62,9 +62,9 @@ public sealed class InputState
 /// <summary>Reads the devices as of the current frame.</summary>
 public static class Input
 {
-    public static InputState Current { get; private set; } = new();
+    public static InputState Current => EngineContext.Current.Input;
 
-    internal static void Use(InputState state) => Current = state;
+    internal static void Use(InputState state) => EngineContext.Current.Input = state;
 
     public static Vector2 mousePosition => Current.MousePosition;
     public static Vector2 mouseScrollDelta => Current.Wheel;
@@ -84,29 +84,38 @@ public static class Input
 /// <summary>The window's size in pixels and the part of it that is safe from notches and bars.</summary>
 public static class Screen
 {
-    private static Rect? _safeArea;
+    private static State S => EngineContext.Current.Screen;
 
-    public static int width { get; private set; } = 1280;
-    public static int height { get; private set; } = 800;
-    public static float dpi { get; set; } = 96f;
+    public static int width => S.Width;
+    public static int height => S.Height;
+
+    public static float dpi
+    {
+        get => S.Dpi;
+        set => S.Dpi = value;
+    }
 
     /// <summary>The safe area in pixels, y upward; the whole screen on a desktop unless set.</summary>
     public static Rect safeArea
     {
-        get => _safeArea ?? new Rect(0, 0, width, height);
-        set => _safeArea = value;
+        get => S.SafeArea ?? new Rect(0, 0, width, height);
+        set => S.SafeArea = value;
     }
 
     public static void SetResolution(int w, int h)
     {
-        width = Math.Max(1, w);
-        height = Math.Max(1, h);
+        var s = S;
+        s.Width = Math.Max(1, w);
+        s.Height = Math.Max(1, h);
     }
 
-    internal static void Reset()
+    /// <summary>The screen of one engine.</summary>
+    internal sealed class State
     {
-        _safeArea = null;
-        SetResolution(1280, 800);
+        public int Width = 1280;
+        public int Height = 800;
+        public float Dpi = 96f;
+        public Rect? SafeArea;
     }
 }
 
@@ -116,15 +125,35 @@ public static class GUI
     /// <summary>A label of the overlay: a rectangle in screen pixels from the top-left corner, y downward.</summary>
     public readonly record struct OverlayLabel(Rect Rect, string Text, Color Color, int FontSize);
 
-    private static readonly List<OverlayLabel> _labels = new();
+    private static State S => EngineContext.Current.Gui;
 
-    public static IReadOnlyList<OverlayLabel> Labels => _labels;
+    public static IReadOnlyList<OverlayLabel> Labels => S.Labels;
 
-    public static Color color { get; set; } = Color.white;
+    public static Color color
+    {
+        get => S.Color;
+        set => S.Color = value;
+    }
 
-    public static int fontSize { get; set; } = 18;
+    public static int fontSize
+    {
+        get => S.FontSize;
+        set => S.FontSize = value;
+    }
 
-    public static void Label(Rect position, string text) => _labels.Add(new OverlayLabel(position, text ?? "", color, fontSize));
+    public static void Label(Rect position, string text)
+    {
+        var s = S;
+        s.Labels.Add(new OverlayLabel(position, text ?? "", s.Color, s.FontSize));
+    }
 
-    internal static void BeginFrame() => _labels.Clear();
+    internal static void BeginFrame() => S.Labels.Clear();
+
+    /// <summary>The overlay of one engine.</summary>
+    internal sealed class State
+    {
+        public readonly List<OverlayLabel> Labels = new();
+        public Color Color = Color.white;
+        public int FontSize = 18;
+    }
 }

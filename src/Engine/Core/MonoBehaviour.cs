@@ -60,23 +60,23 @@ public abstract class MonoBehaviour : Behaviour
     {
     }
 
-    public Coroutine StartCoroutine(IEnumerator routine) => EngineRuntime.Coroutines.Start(this, routine);
+    public Coroutine StartCoroutine(IEnumerator routine) => EngineContext.Current.Runtime.Coroutines.Start(this, routine);
 
     public void StopCoroutine(Coroutine? coroutine)
     {
         if (coroutine is not null)
         {
-            EngineRuntime.Coroutines.Stop(coroutine);
+            EngineContext.Current.Runtime.Coroutines.Stop(coroutine);
         }
     }
 
-    public void StopCoroutine(IEnumerator routine) => EngineRuntime.Coroutines.Stop(this, routine);
+    public void StopCoroutine(IEnumerator routine) => EngineContext.Current.Runtime.Coroutines.Stop(this, routine);
 
-    public void StopAllCoroutines() => EngineRuntime.Coroutines.StopAll(this);
+    public void StopAllCoroutines() => EngineContext.Current.Runtime.Coroutines.StopAll(this);
 
     internal override void OnAttached()
     {
-        EngineRuntime.Register(this);
+        EngineContext.Current.Runtime.Register(this);
         if (gameObject.activeInHierarchy)
         {
             RunAwake();
@@ -121,7 +121,7 @@ public abstract class MonoBehaviour : Behaviour
         {
             Safe(OnDestroy);
         }
-        EngineRuntime.Unregister(this);
+        EngineContext.Current.Runtime.Unregister(this);
     }
 
     internal void RunStart()

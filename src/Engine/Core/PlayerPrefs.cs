@@ -10,8 +10,7 @@ public static class PlayerPrefs
 {
     public const string FileName = "prefs.json";
 
-    private static Dictionary<string, JsonElement>? _values;
-    private static string? _loadedFrom;
+    private static State S => EngineContext.Current.Prefs;
 
     private static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
@@ -71,12 +70,13 @@ public static class PlayerPrefs
         get
         {
             var path = FilePath;
-            if (_values is null || _loadedFrom != path)
+            var s = S;
+            if (s.Values is null || s.LoadedFrom != path)
             {
-                _values = Load(path);
-                _loadedFrom = path;
+                s.Values = Load(path);
+                s.LoadedFrom = path;
             }
-            return _values;
+            return s.Values;
         }
     }
 
@@ -97,9 +97,10 @@ public static class PlayerPrefs
         }
     }
 
-    internal static void Reset()
+    /// <summary>The preferences one engine has read.</summary>
+    internal sealed class State
     {
-        _values = null;
-        _loadedFrom = null;
+        public Dictionary<string, JsonElement>? Values;
+        public string? LoadedFrom;
     }
 }

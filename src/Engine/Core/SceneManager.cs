@@ -14,25 +14,38 @@ public static class SceneManager
 {
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
-    private sealed record SceneEntry(string Name, string Path, Action Builder);
+    internal sealed record SceneEntry(string Name, string Path, Action Builder);
 
-    private static readonly List<SceneEntry> _build = new();
-    private static readonly List<Scene> _loaded = new();
-    private static readonly List<SceneOperation> _operations = new();
-    private static Scene? _active;
-    private static Scene? _building;
-    private static Scene _persistent = NewPersistent();
+    private static State S => EngineContext.Current.Scenes;
 
-    public static event Action<Scene, LoadSceneMode>? sceneLoaded;
-    public static event Action<Scene>? sceneUnloaded;
-    public static event Action<Scene?, Scene>? activeSceneChanged;
+    public static event Action<Scene, LoadSceneMode>? sceneLoaded
+    {
+        add => S.SceneLoaded += value;
+        remove => S.SceneLoaded -= value;
+    }
 
-    public static Scene PersistentScene => _persistent;
-    public static int sceneCount => _loaded.Count;
-    public static int sceneCountInBuildSettings => _build.Count;
+    public static event Action<Scene>? sceneUnloaded
+    {
+        add => S.SceneUnloaded += value;
+        remove => S.SceneUnloaded -= value;
+    }
+
+    public static event Action<Scene?, Scene>? activeSceneChanged
+    {
+        add => S.ActiveSceneChanged += value;
+        remove => S.ActiveSceneChanged -= value;
+    }
+
+    public static Scene PersistentScene => S.Persistent;
+    public static int sceneCount => S.Loaded.Count;
+    public static int sceneCountInBuildSettings => S.Build.Count;
 
     /// <summary>Frames a background load takes before its scene is built; tests may set 1.</summary>
-    public static int LoadFrames { get; set; } = 2;
+    public static int LoadFrames
+    {
+        get => S.LoadFrames;
+        set => S.LoadFrames = value;
+    }
 
     /// <summary>
     /// Adds a scene to the end of the build list. The name is the file name of the path without extension.
@@ -42,18 +55,18 @@ public static class SceneManager
         var name = NameFromPath(path);
         var entry = new SceneEntry(name, path, builder);
         // Registering again replaces the builder but keeps the scene's build index.
-        var at = _build.FindIndex(e => e.Name == name);
+        var at = S.Build.FindIndex(e => e.Name == name);
         if (at >= 0)
         {
-            _build[at] = entry;
+            S.Build[at] = entry;
         }
         else
         {
-            _build.Add(entry);
+            S.Build.Add(entry);
         }
     }
 
-    public static string GetScenePathByBuildIndex(int index) => index >= 0 && index < _build.Count ? _build[index].Path : "";
+    public static string GetScenePathByBuildIndex(int index) => index >= 0 && index < S.Build.Count ? S.Build[index].Path : "";
 
     public static string NameFromPath(string path)
     {
@@ -63,9 +76,9 @@ public static class SceneManager
         return dot > 0 ? file[..dot] : file;
     }
 
-    public static bool IsRegistered(string name) => _build.Exists(e => e.Name == name);
+    public static bool IsRegistered(string name) => S.Build.Exists(e => e.Name == name);
 
-    public static Scene GetActiveScene() => _active ??= CreateUntitled();
+    public static Scene GetActiveScene() => S.Active ??= CreateUntitled();
 
     public static bool SetActiveScene(Scene scene)
     {
@@ -73,17 +86,17 @@ public static class SceneManager
         {
             return false;
         }
-        var old = _active;
-        _active = scene;
-        SafeEvent.Raise(activeSceneChanged, old, scene);
+        var old = S.Active;
+        S.Active = scene;
+        SafeEvent.Raise(S.ActiveSceneChanged, old, scene);
         return true;
     }
 
-    public static Scene? GetSceneByName(string name) => _loaded.Find(s => s.name == name);
+    public static Scene? GetSceneByName(string name) => S.Loaded.Find(s => s.name == name);
 
-    public static Scene GetSceneAt(int index) => _loaded[index];
+    public static Scene GetSceneAt(int index) => S.Loaded[index];
 
-    public static IReadOnlyList<Scene> LoadedScenes => _loaded;
+    public static IReadOnlyList<Scene> LoadedScenes => S.Loaded;
 
     /// <summary>Loads a scene at once (single mode: every other scene is unloaded first).</summary>
     public static Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
@@ -91,7 +104,7 @@ public static class SceneManager
         var entry = Find(name) ?? throw new ArgumentException($"Scene '{name}' couldn't be loaded because it has not been added to the build list.");
         if (mode == LoadSceneMode.Single)
         {
-            foreach (var s in _loaded.ToArray())
+            foreach (var s in S.Loaded.ToArray())
             {
                 UnloadNow(s);
             }
@@ -108,7 +121,7 @@ public static class SceneManager
             return null;
         }
         var op = new SceneOperation(entry.Name, mode, isUnload: false) { priority = (int)Application.backgroundLoadingPriority };
-        _operations.Add(op);
+        S.Operations.Add(op);
         return op;
     }
 
@@ -120,21 +133,21 @@ public static class SceneManager
 
     public static AsyncOperation? UnloadSceneAsync(Scene scene)
     {
-        if (!scene.isLoaded || ReferenceEquals(scene, _persistent))
+        if (!scene.isLoaded || ReferenceEquals(scene, S.Persistent))
         {
             return null;
         }
         var op = new SceneOperation(scene.name, LoadSceneMode.Additive, isUnload: true) { Target = scene };
-        _operations.Add(op);
+        S.Operations.Add(op);
         return op;
     }
 
-    internal static Scene SceneForNewObjects() => _building ?? GetActiveScene();
+    internal static Scene SceneForNewObjects() => S.Building ?? GetActiveScene();
 
     /// <summary>Root objects of every loaded scene and of the persistent scene.</summary>
     internal static IEnumerable<GameObject> AllRootObjects()
     {
-        foreach (var s in _loaded.ToArray())
+        foreach (var s in S.Loaded.ToArray())
         {
             foreach (var r in s.Roots.ToArray())
             {
@@ -144,7 +157,7 @@ public static class SceneManager
                 }
             }
         }
-        foreach (var r in _persistent.Roots.ToArray())
+        foreach (var r in S.Persistent.Roots.ToArray())
         {
             if (!r.IsDestroyed)
             {
@@ -156,16 +169,16 @@ public static class SceneManager
     /// <summary>Advances background operations; called once per frame by the loop.</summary>
     internal static void StepOperations()
     {
-        if (_operations.Count == 0)
+        if (S.Operations.Count == 0)
         {
             return;
         }
-        foreach (var op in _operations.ToArray())
+        foreach (var op in S.Operations.ToArray())
         {
             op.Frames++;
             if (op.IsUnload)
             {
-                _operations.Remove(op);
+                S.Operations.Remove(op);
                 if (op.Target is { isLoaded: true })
                 {
                     UnloadNow(op.Target);
@@ -178,7 +191,7 @@ public static class SceneManager
             {
                 continue;
             }
-            _operations.Remove(op);
+            S.Operations.Remove(op);
             var entry = Find(op.SceneName);
             if (entry is null)
             {
@@ -187,7 +200,7 @@ public static class SceneManager
             }
             if (op.Mode == LoadSceneMode.Single)
             {
-                foreach (var s in _loaded.ToArray())
+                foreach (var s in S.Loaded.ToArray())
                 {
                     UnloadNow(s);
                 }
@@ -206,9 +219,9 @@ public static class SceneManager
 
     private static Scene Build(SceneEntry entry, LoadSceneMode mode)
     {
-        var scene = new Scene(entry.Name, entry.Path, _build.IndexOf(entry));
-        var previous = _building;
-        _building = scene;
+        var scene = new Scene(entry.Name, entry.Path, S.Build.IndexOf(entry));
+        var previous = S.Building;
+        S.Building = scene;
         scene.IsBuilding = true;
         try
         {
@@ -216,12 +229,12 @@ public static class SceneManager
         }
         finally
         {
-            _building = previous;
+            S.Building = previous;
             scene.IsBuilding = false;
         }
         scene.isLoaded = true;
-        _loaded.Add(scene);
-        if (_active is null || !_active.isLoaded || mode == LoadSceneMode.Single)
+        S.Loaded.Add(scene);
+        if (S.Active is null || !S.Active.isLoaded || mode == LoadSceneMode.Single)
         {
             SetActiveScene(scene);
         }
@@ -231,11 +244,11 @@ public static class SceneManager
             root.WakeAfterBuild();
         }
         // A builder may have kept objects on load; they left the scene before it woke.
-        foreach (var root in _persistent.Roots.ToArray())
+        foreach (var root in S.Persistent.Roots.ToArray())
         {
             root.WakeAfterBuild();
         }
-        SafeEvent.Raise(sceneLoaded, scene, mode);
+        SafeEvent.Raise(S.SceneLoaded, scene, mode);
         return scene;
     }
 
@@ -246,52 +259,41 @@ public static class SceneManager
             EngineObject.DestroyImmediate(root);
         }
         scene.isLoaded = false;
-        _loaded.Remove(scene);
-        if (ReferenceEquals(_active, scene))
+        S.Loaded.Remove(scene);
+        if (ReferenceEquals(S.Active, scene))
         {
-            _active = _loaded.Count > 0 ? _loaded[^1] : null;
+            S.Active = S.Loaded.Count > 0 ? S.Loaded[^1] : null;
         }
-        SafeEvent.Raise(sceneUnloaded, scene);
+        SafeEvent.Raise(S.SceneUnloaded, scene);
     }
 
-    private static SceneEntry? Find(string name) => _build.Find(e => e.Name == name);
+    private static SceneEntry? Find(string name) => S.Build.Find(e => e.Name == name);
 
     private static Scene CreateUntitled()
     {
         var s = new Scene("Untitled", "", -1) { isLoaded = true };
-        _loaded.Add(s);
+        S.Loaded.Add(s);
         return s;
     }
 
     private static Scene NewPersistent() => new(PersistentSceneName, "", -1) { isLoaded = true };
 
-    /// <summary>Forgets every scene, operation and registration (a fresh engine).</summary>
-    internal static void Reset()
+    /// <summary>The scenes of one engine.</summary>
+    internal sealed class State
     {
-        foreach (var s in _loaded.ToArray())
-        {
-            foreach (var r in s.Roots.ToArray())
-            {
-                EngineObject.DestroyImmediate(r);
-            }
-        }
-        foreach (var r in _persistent.Roots.ToArray())
-        {
-            EngineObject.DestroyImmediate(r);
-        }
-        _loaded.Clear();
-        _operations.Clear();
-        _build.Clear();
-        _active = null;
-        _building = null;
-        _persistent = NewPersistent();
-        sceneLoaded = null;
-        sceneUnloaded = null;
-        activeSceneChanged = null;
-        LoadFrames = 2;
+        public readonly List<SceneEntry> Build = new();
+        public readonly List<Scene> Loaded = new();
+        public readonly List<SceneOperation> Operations = new();
+        public readonly Scene Persistent = NewPersistent();
+        public Scene? Active;
+        public Scene? Building;
+        public int LoadFrames = 2;
+        public Action<Scene, LoadSceneMode>? SceneLoaded;
+        public Action<Scene>? SceneUnloaded;
+        public Action<Scene?, Scene>? ActiveSceneChanged;
     }
 
-    private sealed class SceneOperation : AsyncOperation
+    internal sealed class SceneOperation : AsyncOperation
     {
         public SceneOperation(string sceneName, LoadSceneMode mode, bool isUnload)
         {

@@ -46,7 +46,11 @@ public sealed class Texture2D : EngineObject
     internal int BackendVersion { get; set; } = -1;
 
     /// <summary>Set by the window backend to release the uploaded copy when the texture is destroyed.</summary>
-    internal static Action<Texture2D>? ReleaseBackend { get; set; }
+    internal static Action<Texture2D>? ReleaseBackend
+    {
+        get => EngineContext.Current.TextureRelease;
+        set => EngineContext.Current.TextureRelease = value;
+    }
 
     /// <summary>Decodes a PNG or JPEG file into this texture, which takes the encoded size.</summary>
     public bool LoadImage(byte[] data)

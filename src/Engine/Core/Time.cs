@@ -26,72 +26,79 @@ public sealed class ManualClock : IClock
 /// <summary>Frame timing: game time follows <see cref="timeScale"/>, real time does not.</summary>
 public static class Time
 {
-    private static float _deltaTime;
+    private static State S => EngineContext.Current.Time;
 
-    public static float deltaTime
-    {
-        get => InFixedStep ? fixedDeltaTime : _deltaTime;
-        private set => _deltaTime = value;
-    }
-    public static float unscaledDeltaTime { get; private set; }
+    public static float deltaTime => S.DeltaTime;
+    public static float unscaledDeltaTime => S.UnscaledDeltaTime;
     public static float time => (float)timeAsDouble;
-    public static double timeAsDouble { get; private set; }
+    public static double timeAsDouble => S.TimeAsDouble;
     public static float unscaledTime => (float)unscaledTimeAsDouble;
-    public static double unscaledTimeAsDouble { get; private set; }
+    public static double unscaledTimeAsDouble => S.UnscaledTimeAsDouble;
     public static float realtimeSinceStartup => (float)realtimeSinceStartupAsDouble;
-    public static double realtimeSinceStartupAsDouble => Clock.Now - _startReal;
-    public static int frameCount { get; private set; }
-    public static float fixedDeltaTime { get; set; } = 0.02f;
-    public static float fixedTime { get; internal set; }
+    public static double realtimeSinceStartupAsDouble => S.RealtimeSinceStartup;
+    public static int frameCount => S.FrameCount;
+
+    public static float fixedDeltaTime
+    {
+        get => S.FixedDeltaTime;
+        set => S.FixedDeltaTime = value;
+    }
+
+    public static float fixedTime
+    {
+        get => S.FixedTime;
+        internal set => S.FixedTime = value;
+    }
 
     /// <summary>The longest game-time step of one frame; a long stall does not jump the game.</summary>
-    public static float maximumDeltaTime { get; set; } = 0.3333333f;
-
-    private static float _timeScale = 1f;
+    public static float maximumDeltaTime
+    {
+        get => S.MaximumDeltaTime;
+        set => S.MaximumDeltaTime = value;
+    }
 
     public static float timeScale
     {
-        get => _timeScale;
-        set => _timeScale = Math.Max(0f, value);
+        get => S.TimeScale;
+        set => S.TimeScale = Math.Max(0f, value);
     }
 
-    /// <summary>True while the fixed-step hooks run, so <see cref="deltaTime"/> reports the fixed step.</summary>
-    internal static bool InFixedStep;
+    public static IClock Clock => S.Clock;
 
-    public static IClock Clock { get; private set; } = new StopwatchClock();
-
-    private static double _startReal;
-    private static double _lastReal;
-
-    internal static void Reset(IClock clock)
+    /// <summary>The clock and frame durations of one engine.</summary>
+    internal sealed class State(IClock clock)
     {
-        Clock = clock;
-        _startReal = clock.Now;
-        _lastReal = _startReal;
-        deltaTime = 0;
-        unscaledDeltaTime = 0;
-        timeAsDouble = 0;
-        unscaledTimeAsDouble = 0;
-        fixedTime = 0;
-        frameCount = 0;
-        _timeScale = 1f;
-        fixedDeltaTime = 0.02f;
-        maximumDeltaTime = 0.3333333f;
-        InFixedStep = false;
+        private readonly double _startReal = clock.Now;
+        private double _lastReal = clock.Now;
+        private float _deltaTime;
+
+        public IClock Clock { get; } = clock;
+        public float DeltaTime => InFixedStep ? FixedDeltaTime : _deltaTime;
+        public float UnscaledDeltaTime { get; private set; }
+        public double TimeAsDouble { get; private set; }
+        public double UnscaledTimeAsDouble { get; private set; }
+        public double RealtimeSinceStartup => Clock.Now - _startReal;
+        public int FrameCount { get; private set; }
+        public float FixedDeltaTime { get; set; } = 0.02f;
+        public float FixedTime { get; set; }
+        public float MaximumDeltaTime { get; set; } = 0.3333333f;
+        public float TimeScale { get; set; } = 1f;
+
+        /// <summary>True while the fixed-step hooks run, so the frame's delta reports the fixed step.</summary>
+        public bool InFixedStep { get; set; }
+
+        /// <summary>Reads the clock at the start of a frame and works out the frame's durations.</summary>
+        public void BeginFrame()
+        {
+            var now = Clock.Now;
+            var real = (float)Math.Max(0, now - _lastReal);
+            _lastReal = now;
+            UnscaledDeltaTime = real;
+            UnscaledTimeAsDouble += real;
+            _deltaTime = Math.Min(real, MaximumDeltaTime) * TimeScale;
+            TimeAsDouble += _deltaTime;
+        }
+
+        public void EndFrame() => FrameCount++;
     }
-
-    /// <summary>Reads the clock at the start of a frame and works out the frame's durations.</summary>
-    internal static void BeginFrame()
-    {
-        var now = Clock.Now;
-        var real = (float)Math.Max(0, now - _lastReal);
-        _lastReal = now;
-        unscaledDeltaTime = real;
-        unscaledTimeAsDouble += real;
-        _deltaTime = Math.Min(real, maximumDeltaTime) * _timeScale;
-        timeAsDouble += _deltaTime;
-    }
-
-    internal static void EndFrame() => frameCount++;
-
 }

@@ -6,12 +6,11 @@ namespace Engine.Platform;
 /// </summary>
 public static class ScreenCapture
 {
-    private static IScreenCapture _backend = new NullScreenCapture();
-
+    /// <summary>The capture the current engine's host chose.</summary>
     public static IScreenCapture Backend
     {
-        get => _backend;
-        set => _backend = value ?? new NullScreenCapture();
+        get => EngineContext.Current.ScreenCapture;
+        set => EngineContext.Current.ScreenCapture = value;
     }
 
     /// <summary>A relative path is taken from the working folder.</summary>
@@ -22,6 +21,6 @@ public static class ScreenCapture
             Debug.LogError("ScreenCapture: no file name given.");
             return;
         }
-        _backend.CaptureScreenshot(Path.GetFullPath(filename));
+        Backend.CaptureScreenshot(Path.GetFullPath(filename));
     }
 }

@@ -1,19 +1,32 @@
+using Engine.Audio;
+using Engine.Platform;
 using Engine.UI;
 
 namespace Engine.Testing;
 
 /// <summary>
-/// Runs the engine without a window: a manual clock, a chosen screen size and a private persistent data
-/// folder. Tests register scenes, step frames with exact durations and feed input as a player would.
+/// Runs an engine of its own without a window: a manual clock, a chosen screen size, a private persistent
+/// data folder and recording fakes of every platform service. The engine is current in the flow that
+/// created the host (a test's constructor, its method and its Dispose) until the host is disposed, so
+/// tests run side by side. Tests register scenes, step frames with exact durations and feed input as a
+/// player would.
 /// </summary>
 public class HeadlessHost : IDisposable
 {
     private readonly bool _ownsDataPath;
+    private readonly EngineContext? _previous;
 
     public HeadlessHost(int width = 1280, int height = 800, string? dataPath = null)
     {
+        _previous = EngineContext.Ambient;
         Clock = new ManualClock();
-        EngineLoop.Initialize(Clock);
+        Context = EngineLoop.Initialize(Clock);
+        Context.Audio = Audio;
+        Context.ScreenCapture = Capture;
+        Context.Ads = Ads;
+        Context.Analytics = Analytics;
+        Context.Http = Http;
+        Context.Notifications = Notifications;
         Screen.SetResolution(width, height);
         Input.Use(State);
         SceneManager.LoadFrames = 1;
@@ -25,6 +38,21 @@ public class HeadlessHost : IDisposable
     }
 
     public ManualClock Clock { get; }
+
+    /// <summary>The engine this host runs.</summary>
+    public EngineContext Context { get; }
+
+    public NullAudioBackend Audio { get; } = new();
+
+    public RecordingScreenCapture Capture { get; } = new();
+
+    public FakeAdsNetwork Ads { get; } = new();
+
+    public RecordingAnalyticsSink Analytics { get; } = new();
+
+    public FakeHttp Http { get; } = new();
+
+    public RecordingNotifications Notifications { get; } = new();
 
     public InputState State { get; } = new();
 
@@ -39,7 +67,24 @@ public class HeadlessHost : IDisposable
     public virtual void Step(float seconds = 1f / 60f)
     {
         Clock.Advance(seconds);
-        EngineLoop.RunFrame();
+        var outer = EngineContext.Ambient;
+        if (ReferenceEquals(outer, Context))
+        {
+            EngineLoop.RunFrame();
+        }
+        else
+        {
+            // A test that holds two hosts steps the one it names.
+            Context.MakeCurrent();
+            try
+            {
+                EngineLoop.RunFrame();
+            }
+            finally
+            {
+                EngineContext.RestoreAmbient(outer);
+            }
+        }
         State.ClearFrameEvents();
     }
 
@@ -169,6 +214,10 @@ public class HeadlessHost : IDisposable
     public virtual void Dispose()
     {
         EngineLoop.Shutdown();
+        if (ReferenceEquals(EngineContext.Ambient, Context))
+        {
+            EngineContext.RestoreAmbient(_previous);
+        }
         if (_ownsDataPath)
         {
             try

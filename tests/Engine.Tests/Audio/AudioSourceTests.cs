@@ -10,11 +10,7 @@ public sealed class AudioSourceTests : IDisposable
 
     public AudioSourceTests() => AudioDevice.Backend = _device;
 
-    public void Dispose()
-    {
-        AudioDevice.Backend = null!;
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     // clip seconds, pitch, loop, seconds stepped, still playing

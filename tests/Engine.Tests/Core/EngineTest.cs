@@ -6,14 +6,10 @@ namespace Engine.Tests.Core;
 /// <summary>A fresh headless engine per test, with the console sink silenced and every hook call recorded.</summary>
 public abstract class EngineTest : IDisposable
 {
-    private readonly Action<LogType, string>? _sink;
-
     protected EngineTest()
     {
-        _sink = Debug.Sink;
-        Debug.Sink = null;
         Host = new HeadlessHost();
-        Probe.Calls.Clear();
+        Debug.Sink = null;
     }
 
     protected HeadlessHost Host { get; }
@@ -31,7 +27,6 @@ public abstract class EngineTest : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Debug.Sink = _sink;
         GC.SuppressFinalize(this);
     }
 }

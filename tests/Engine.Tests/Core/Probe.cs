@@ -6,7 +6,10 @@ namespace Engine.Tests.Core;
 /// <summary>Records every hook as "object.Hook"; throws from the hook named in <see cref="ThrowIn"/>.</summary>
 public class Probe : MonoBehaviour
 {
-    public static readonly List<string> Calls = new();
+    private static readonly ContextLocal<List<string>> _calls = new(static () => new List<string>());
+
+    /// <summary>The calls made in the current engine, so test classes running side by side keep theirs apart.</summary>
+    public static List<string> Calls => _calls.Value;
 
     public string ThrowIn = "";
 

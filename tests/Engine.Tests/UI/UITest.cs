@@ -4,16 +4,12 @@ using Engine.UI;
 namespace Engine.Tests.UI;
 
 /// <summary>A fresh headless engine with a 1000 x 500 screen and a canvas of one unit per pixel.</summary>
-[Collection(nameof(UITest))]
 public abstract class UITest : IDisposable
 {
-    private readonly Action<LogType, string>? _sink;
-
     protected UITest(int width = 1000, int height = 500)
     {
-        _sink = Debug.Sink;
-        Debug.Sink = null;
         Host = new HeadlessHost(width, height);
+        Debug.Sink = null;
         Canvas = new GameObject("Canvas").AddComponent<Canvas>();
     }
 
@@ -55,7 +51,6 @@ public abstract class UITest : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Debug.Sink = _sink;
         GC.SuppressFinalize(this);
     }
 }

@@ -23,7 +23,11 @@ public sealed class UISystem : IFrameSystem
     }
 
     /// <summary>The system of the running engine loop.</summary>
-    public static UISystem? Current { get; private set; }
+    public static UISystem? Current
+    {
+        get => EngineContext.Current.UISystem;
+        private set => EngineContext.Current.UISystem = value;
+    }
 
     public EventSystem EventSystem { get; }
 

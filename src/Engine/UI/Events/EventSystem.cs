@@ -26,7 +26,11 @@ public sealed class EventSystem
         }
     }
 
-    public static EventSystem? current { get; internal set; }
+    public static EventSystem? current
+    {
+        get => EngineContext.Current.EventSystem;
+        internal set => EngineContext.Current.EventSystem = value;
+    }
 
     /// <summary>How far in pixels the pointer must move while pressed before a drag begins.</summary>
     public int pixelDragThreshold { get; set; } = 10;

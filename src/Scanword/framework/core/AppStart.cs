@@ -7,11 +7,11 @@ namespace org.tessary.framework;
 /// <summary>
 /// The first component of the first scene. It installs the process-wide services in a fixed order, picks
 /// the configuration record of the running build and then lives for the whole run; a start-up component
-/// met again in a later scene removes itself, so initialisation runs once per process.
+/// met again in a later scene removes itself, so initialisation runs once per engine.
 /// </summary>
 public class AppStart : MonoBehaviour
 {
-    private static AppStart? _instance;
+    private static readonly ContextLocal<AppStart?> _instance = new();
 
     internal AppsData? _appsData;
 
@@ -22,7 +22,7 @@ public class AppStart : MonoBehaviour
 
     protected override void Awake()
     {
-        if (ServiceComponent.Claim(ref _instance, this))
+        if (ServiceComponent.Claim(_instance, this))
         {
             Initialise();
         }

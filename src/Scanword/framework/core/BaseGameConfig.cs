@@ -1,7 +1,15 @@
+using Engine;
+
 namespace org.tessary.framework;
 
-/// <summary>The process-wide debug flag, set once by start-up from the chosen configuration record.</summary>
+/// <summary>The debug flag of the running game, set once by start-up from the chosen configuration record.</summary>
 public static class BaseGameConfig
 {
-    public static bool IsDebug;
+    private static readonly ContextLocal<bool> _isDebug = new();
+
+    public static bool IsDebug
+    {
+        get => _isDebug.Value;
+        set => _isDebug.Value = value;
+    }
 }

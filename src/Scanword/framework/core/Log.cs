@@ -41,17 +41,18 @@ public static class Log
         "преобразователи времени, дат и т.д. в строки",
     };
 
-    private static DebugScrollView? _debugScrollView;
-    private static DebugRightButton? _debugRightButton;
+    private static readonly ContextLocal<DebugScrollView?> _debugScrollView = new();
+    private static readonly ContextLocal<DebugRightButton?> _debugRightButton = new();
+    private static readonly ContextLocal<List<LogData>> _logs = new(static () => new List<LogData>());
 
     /// <summary>Every entry since start, oldest first; only the console's clear action empties it.</summary>
-    public static List<LogData> Logs { get; } = new();
+    public static List<LogData> Logs => _logs.Value;
 
     /// <summary>Finds the debug console, if start-up created one, and starts listening to the engine's exceptions.</summary>
     public static void Init()
     {
-        _debugScrollView = EngineObject.FindFirstObjectByType<DebugScrollView>();
-        _debugRightButton = EngineObject.FindFirstObjectByType<DebugRightButton>();
+        _debugScrollView.Value = EngineObject.FindFirstObjectByType<DebugScrollView>();
+        _debugRightButton.Value = EngineObject.FindFirstObjectByType<DebugRightButton>();
         Application.logMessageReceived -= CallbackException;
         Application.logMessageReceived += CallbackException;
         Ideas();
@@ -71,7 +72,8 @@ public static class Log
 
     public static void LogText(LogType logType, string? title, string? message, bool ignoreRightButton)
     {
-        if (_debugRightButton == null)
+        var rightButton = _debugRightButton.Value;
+        if (rightButton == null)
         {
             return;
         }
@@ -83,7 +85,7 @@ public static class Log
             Debug.LogError(plainLine);
             if (!ignoreRightButton)
             {
-                _debugRightButton.IncCountLogErrors();
+                rightButton.IncCountLogErrors();
             }
         }
         else
@@ -91,9 +93,10 @@ public static class Log
             Debug.Log(plainLine);
         }
         Logs.Add(new LogData(logType, consoleLine));
-        if (_debugScrollView != null)
+        var scrollView = _debugScrollView.Value;
+        if (scrollView != null)
         {
-            _debugScrollView.RefreshLogs();
+            scrollView.RefreshLogs();
         }
     }
 
@@ -105,9 +108,10 @@ public static class Log
             return;
         }
         LogText(LogType.ERROR, title, description, true);
-        if (_debugRightButton != null)
+        var rightButton = _debugRightButton.Value;
+        if (rightButton != null)
         {
-            _debugRightButton.IncCountExceptionErrors();
+            rightButton.IncCountExceptionErrors();
         }
     }
 

@@ -7,18 +7,42 @@ namespace org.tessary.framework.scene;
 /// <summary>
 /// Switches scenes through one transition: the small loader scene fades an overlay in over the current
 /// scenes, unloads them, loads the target in the background, hands it the caller's data and fades out.
-/// One transition runs at a time; the request waits in static members until the loader scene starts.
+/// One transition runs at a time; the request waits in static members (kept per engine) until the loader
+/// scene starts.
 /// </summary>
 public class SceneLoader : MonoBehaviour
 {
     public const string SCENE_LOADER_NAME = "Loader";
 
     /// <summary>Colour of the overlay; opaque black unless a build sets its own.</summary>
-    public static Color FadeColor = new(0, 0, 0, 1);
+    public static Color FadeColor
+    {
+        get => _fadeColor.Value;
+        set => _fadeColor.Value = value;
+    }
 
-    internal static string? sceneToLoad1;
-    internal static string? sceneToLoad2;
-    internal static Dictionary<string, object>? _data;
+    private static readonly ContextLocal<Color> _fadeColor = new(static () => new Color(0, 0, 0, 1));
+    private static readonly ContextLocal<string?> _sceneToLoad1 = new();
+    private static readonly ContextLocal<string?> _sceneToLoad2 = new();
+    private static readonly ContextLocal<Dictionary<string, object>?> _pendingData = new();
+
+    internal static string? sceneToLoad1
+    {
+        get => _sceneToLoad1.Value;
+        set => _sceneToLoad1.Value = value;
+    }
+
+    internal static string? sceneToLoad2
+    {
+        get => _sceneToLoad2.Value;
+        set => _sceneToLoad2.Value = value;
+    }
+
+    internal static Dictionary<string, object>? _data
+    {
+        get => _pendingData.Value;
+        set => _pendingData.Value = value;
+    }
 
     /// <summary>Covers the screen during the switch.</summary>
     internal Image? _fade;

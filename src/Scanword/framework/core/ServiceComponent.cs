@@ -21,4 +21,14 @@ public static class ServiceComponent
         EngineObject.DontDestroyOnLoad(candidate.gameObject);
         return true;
     }
+
+    /// <summary>The same rule for a service kept once per engine.</summary>
+    public static bool Claim<T>(ContextLocal<T?> instance, T candidate)
+        where T : MonoBehaviour
+    {
+        var current = instance.Value;
+        var claimed = Claim(ref current, candidate);
+        instance.Value = current;
+        return claimed;
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using org.tessary.framework.models;
 
 namespace org.tessary.framework.services;
@@ -5,13 +6,13 @@ namespace org.tessary.framework.services;
 /// <summary>Leaderboards; a desktop build has no leaderboard service, so it only accepts its record.</summary>
 public sealed class ServiceLeaderboards
 {
-    private static ServiceLeaderboards? _instance;
+    private static readonly ContextLocal<ServiceLeaderboards?> _instance = new();
 
     private ServiceLeaderboards()
     {
     }
 
-    public static ServiceLeaderboards Instance => _instance ??= new ServiceLeaderboards();
+    public static ServiceLeaderboards Instance => _instance.Value ??= new ServiceLeaderboards();
 
     public void Init(LeaderboardData? data)
     {

@@ -38,15 +38,15 @@ public class Updater : MonoBehaviour
     private List<CallDelay>? _delayedCalls;
     private List<CallDelay>? _removedCalls;
 
-    private static Updater? _instance;
+    private static readonly ContextLocal<Updater?> _instance = new();
 
     /// <summary>The live dispatcher; none before start-up ran.</summary>
-    public static Updater? Instance => _instance != null ? _instance : null;
+    public static Updater? Instance => _instance.Value != null ? _instance.Value : null;
 
     /// <summary>The application gained (true) or lost (false) focus.</summary>
     public event Action<bool>? OnFocusApp;
 
-    protected override void Awake() => ServiceComponent.Claim(ref _instance, this);
+    protected override void Awake() => ServiceComponent.Claim(_instance, this);
 
     public void Add(ITick? tick)
     {

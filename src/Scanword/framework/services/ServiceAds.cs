@@ -1,3 +1,5 @@
+using Engine;
+
 namespace org.tessary.framework.services;
 
 /// <summary>
@@ -6,13 +8,13 @@ namespace org.tessary.framework.services;
 /// </summary>
 public sealed class ServiceAds
 {
-    private static ServiceAds? _instance;
+    private static readonly ContextLocal<ServiceAds?> _instance = new();
 
     private ServiceAds()
     {
     }
 
-    public static ServiceAds Instance => _instance ??= new ServiceAds();
+    public static ServiceAds Instance => _instance.Value ??= new ServiceAds();
 
     /// <summary>How many times a banner was asked for since start-up.</summary>
     public int BannerRequests { get; private set; }

@@ -8,7 +8,7 @@ namespace org.tessary.framework.template.menus;
 /// </summary>
 public class MenusController : MonoBehaviour
 {
-    private static MenusController? _instance;
+    private static readonly ContextLocal<MenusController?> _instance = new();
 
     internal GameObject? _menusParent;
     internal GameObject? _linkMenusParent;
@@ -18,12 +18,12 @@ public class MenusController : MonoBehaviour
     private readonly OrderedDictionary<Type, BaseMenu> _linkMenusMap = new();
 
     /// <summary>The controller of the scene loaded last.</summary>
-    public static MenusController? Instance => _instance != null ? _instance : null;
+    public static MenusController? Instance => _instance.Value != null ? _instance.Value : null;
 
     public event Action<BaseMenu>? OnShowMenu;
     public event Action<BaseMenu>? OnHideMenu;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => _instance.Value = this;
 
     protected override void Start()
     {

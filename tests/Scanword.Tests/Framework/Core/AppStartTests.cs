@@ -10,12 +10,7 @@ public sealed class AppStartTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        BaseGameConfig.IsDebug = false;
-        Application.identifier = "com.tessary.scanword";
-    }
+    public void Dispose() => _host.Dispose();
 
     private static AppData Record(string bundle, bool isDebug = false, string name = "") =>
         new() { Name = name, AppBundle = bundle, IsDebug = isDebug };

@@ -1,0 +1,42 @@
+namespace Engine;
+
+/// <summary>
+/// The frame loop of the current engine. A host creates its context with <see cref="Initialize"/> (or makes
+/// one current itself) and then calls <see cref="RunFrame"/> per frame.
+/// </summary>
+public static class EngineLoop
+{
+    /// <summary>Creates a fresh engine with the interface system, makes it current in the calling flow and returns it.</summary>
+    public static EngineContext Initialize(IClock? clock = null)
+    {
+        var context = new EngineContext(clock ?? new StopwatchClock());
+        context.MakeCurrent();
+        AddSystem(new UI.UISystem());
+        return context;
+    }
+
+    public static void RunFrame() => Runtime.Frame();
+
+    public static void AddSystem(IFrameSystem system) => Runtime.Systems.Add(system);
+
+    public static T? GetSystem<T>() where T : class, IFrameSystem => Runtime.Systems.OfType<T>().FirstOrDefault();
+
+    /// <summary>Most fixed steps run in one frame; the rest of a long stall is dropped.</summary>
+    public static int MaxFixedStepsPerFrame
+    {
+        get => Runtime.MaxFixedStepsPerFrame;
+        set => Runtime.MaxFixedStepsPerFrame = value;
+    }
+
+    /// <summary>Raised after the end of a frame when everything of it was destroyed and counted.</summary>
+    public static event Action? FrameEnded
+    {
+        add => Runtime.FrameEnded += value;
+        remove => Runtime.FrameEnded -= value;
+    }
+
+    /// <summary>Tells every script that the application is about to quit.</summary>
+    public static void Shutdown() => Application.RaiseQuitting();
+
+    private static EngineRuntime Runtime => EngineContext.Current.Runtime;
+}

@@ -1,0 +1,79 @@
+using System.Net.Http;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// GET over <see cref="HttpClient"/>, and file URLs from the disk. A host may hand in its own message
+/// handler (a proxy, a test server) instead of the default one.
+/// </summary>
+public sealed class HttpClientTransport : IHttpTransport
+{
+    private const int BufferSize = 81920;
+
+    private static readonly Lazy<HttpClient> Shared = new(static () => new HttpClient());
+
+    private readonly HttpClient? _client;
+
+    public HttpClientTransport()
+    {
+    }
+
+    public HttpClientTransport(HttpMessageHandler handler) => _client = new HttpClient(handler ?? throw new ArgumentNullException(nameof(handler)));
+
+    private HttpClient Client => _client ?? Shared.Value;
+
+    public async Task<HttpResult> GetAsync(Uri url, IProgress<float>? progress = null, CancellationToken cancellation = default)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        progress?.Report(0);
+        try
+        {
+            var result = url.IsFile ? await ReadFileAsync(url, cancellation).ConfigureAwait(false) : await FetchAsync(url, progress, cancellation).ConfigureAwait(false);
+            if (result.Success)
+            {
+                progress?.Report(1);
+            }
+            return result;
+        }
+        catch (OperationCanceledException) when (cancellation.IsCancellationRequested)
+        {
+            return HttpResult.Failed("Request aborted");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or TaskCanceledException)
+        {
+            return HttpResult.Failed(e.Message);
+        }
+    }
+
+    private static async Task<HttpResult> ReadFileAsync(Uri url, CancellationToken cancellation)
+    {
+        var path = url.LocalPath;
+        return File.Exists(path)
+            ? HttpResult.Ok(await File.ReadAllBytesAsync(path, cancellation).ConfigureAwait(false))
+            : HttpResult.Failed($"Cannot open file '{path}'", 404);
+    }
+
+    private async Task<HttpResult> FetchAsync(Uri url, IProgress<float>? progress, CancellationToken cancellation)
+    {
+        using var response = await Client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
+        var status = (int)response.StatusCode;
+        if (!response.IsSuccessStatusCode)
+        {
+            return HttpResult.Failed($"HTTP/1.1 {status} {response.ReasonPhrase}", status);
+        }
+        var length = response.Content.Headers.ContentLength;
+        await using var body = await response.Content.ReadAsStreamAsync(cancellation).ConfigureAwait(false);
+        using var copy = new MemoryStream(length is > 0 and < int.MaxValue ? (int)length : 0);
+        var buffer = new byte[BufferSize];
+        int read;
+        while ((read = await body.ReadAsync(buffer, cancellation).ConfigureAwait(false)) > 0)
+        {
+            copy.Write(buffer, 0, read);
+            if (length is > 0)
+            {
+                progress?.Report(Math.Min(1f, (float)copy.Length / length.Value));
+            }
+        }
+        return new HttpResult(status, copy.ToArray(), null);
+    }
+}
