@@ -28,8 +28,17 @@ internal sealed class EngineRuntime
 
     public int BehaviourCount => _count;
 
-    /// <summary>Scripts called in the frame pass, for tests of the registration.</summary>
-    public int UpdateCount => _update.Count;
+    /// <summary>How many scripts take part in the hook's pass.</summary>
+    public int CountIn(BehaviourHooks hook) => hook switch
+    {
+        BehaviourHooks.Update => _update.Count,
+        BehaviourHooks.FixedUpdate => _fixedUpdate.Count,
+        BehaviourHooks.LateUpdate => _lateUpdate.Count,
+        BehaviourHooks.OnGUI => _onGui.Count,
+        BehaviourHooks.OnApplicationFocus => _focus.Count,
+        BehaviourHooks.OnApplicationPause => _pause.Count,
+        _ => throw new ArgumentOutOfRangeException(nameof(hook)),
+    };
 
     /// <summary>True while a frame runs; between frames the frame count already names the next frame.</summary>
     public bool InFrame { get; private set; }
