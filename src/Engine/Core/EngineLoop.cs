@@ -35,6 +35,16 @@ public static class EngineLoop
         remove => Runtime.FrameEnded -= value;
     }
 
+    /// <summary>
+    /// Frames run by every engine of the process. Caches shared by all engines (glyph atlases) age by it,
+    /// since one engine's frame count says nothing about another's use.
+    /// </summary>
+    public static int FramesInProcess => _framesInProcess;
+
+    private static int _framesInProcess;
+
+    internal static void CountFrame() => Interlocked.Increment(ref _framesInProcess);
+
     /// <summary>Tells every script that the application is about to quit.</summary>
     public static void Shutdown() => Application.RaiseQuitting();
 

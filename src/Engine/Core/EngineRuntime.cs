@@ -109,6 +109,7 @@ internal sealed class EngineRuntime
         ProcessDestroyQueue();
         Compact();
         time.EndFrame();
+        EngineLoop.CountFrame();
         InFrame = false;
         SafeEvent.Raise(FrameEnded);
     }

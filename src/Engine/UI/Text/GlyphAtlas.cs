@@ -82,7 +82,7 @@ public sealed unsafe class GlyphAtlas
                 atlas = new GlyphAtlas(font, pixelSize);
                 Atlases[(font, pixelSize)] = atlas;
             }
-            atlas._lastUsedFrame = Time.frameCount;
+            atlas._lastUsedFrame = EngineLoop.FramesInProcess;
             return atlas;
         }
     }
@@ -226,7 +226,7 @@ public sealed unsafe class GlyphAtlas
         List<(Font, int)>? idle = null;
         foreach (var (key, atlas) in Atlases)
         {
-            if (Time.frameCount - atlas._lastUsedFrame > IdleFramesBeforeRelease)
+            if (EngineLoop.FramesInProcess - atlas._lastUsedFrame > IdleFramesBeforeRelease)
             {
                 (idle ??= new()).Add(key);
             }
