@@ -1,5 +1,3 @@
-using Engine.Audio;
-using Engine.Platform;
 using Engine.Rendering;
 using Raylib_cs;
 
