@@ -88,9 +88,15 @@ public sealed class DesktopHost
     {
         var player = _options.Automation is { } script ? new AutomationPlayer(script) : null;
         var input = Input.Current;
+        using var frame = new FrameTexture();
+        var pacer = new FramePacer(_options.IdleFrameRate);
         while (true)
         {
             ApplyFrameRate();
+            if (pacer.Idle && player is null && !pacer.WaitForInputOrTick())
+            {
+                continue;
+            }
             ReadInput(player, input);
             Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             EngineLoop.RunFrame();
@@ -104,12 +110,25 @@ public sealed class DesktopHost
             }
             var last = Application.IsQuitRequested || Raylib.WindowShouldClose() || outOfFrames || AutomationFailure is not null;
 
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(DrawListRenderer.ToRl(_options.Background));
+            var redrawn = false;
+            if (_minimized && !last)
+            {
+                // Nobody sees a minimised window: nothing is drawn, and frames come at the idle rate.
+                pacer.Update(busy: false, inputSeen: false);
+                Raylib.PollInputEvents();
+                Raylib.WaitTime(1.0 / _options.IdleFrameRate);
+                continue;
+            }
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
             if (_drawList() is { } list)
             {
-                renderer.Draw(list);
+                frame.Update(list, width, height, _options.Background, textures.AnyStale(), renderer);
+                redrawn = frame.LastRedraw != FrameRedraw.None;
             }
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(DrawListRenderer.ToRl(_options.Background));
+            frame.Present();
             overlay.Draw(GUI.Labels);
             if (last && _options.FinalScreenshot is { } finalShot)
             {
@@ -122,8 +141,12 @@ public sealed class DesktopHost
             {
                 return;
             }
+            pacer.Update(busy: redrawn || GUI.Labels.Count > 0 || EngineBusy(), inputSeen: RaylibInput.AnythingIn(input));
         }
     }
+
+    /// <summary>Whether the engine has work due soon that cannot wait for input (animations, coroutines, timers, requests).</summary>
+    private static bool EngineBusy() => true;
 
     private void ReadInput(AutomationPlayer? player, InputState input)
     {

@@ -12,6 +12,9 @@ public sealed class DesktopOptions
     /// <summary>Frames per second when the game has not set <see cref="Application.targetFrameRate"/>.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Frames per second while nothing changes and no input comes (and while minimised).</summary>
+    public int IdleFrameRate { get; set; } = 10;
+
     public bool VSync { get; set; } = true;
 
     /// <summary>Quit after this many frames; null runs until the window is closed.</summary>

@@ -5,30 +5,63 @@ using RlColor = Raylib_cs.Color;
 
 namespace Engine.Desktop;
 
-/// <summary>Replays a frame's draw list in order, with nested clipping through the scissor test and alpha blending.</summary>
+/// <summary>
+/// Replays a frame's draw list with the picture of drawing it in order: commands are grouped into
+/// batches (see <see cref="DrawBatcher"/>) so the GPU gets a few large draws instead of one per change
+/// of texture, each batch under its clip through the scissor test, with alpha blending.
+/// </summary>
 internal sealed class DrawListRenderer
 {
     private readonly TextureCache _textures;
-    private readonly Stack<Rect> _clips = new();
+    private readonly DrawBatcher _batcher = new();
 
     public DrawListRenderer(TextureCache textures) => _textures = textures;
 
-    public void Draw(DrawList list)
+    /// <summary>Batches in the last picture drawn.</summary>
+    public int LastBatchCount => _batcher.Batches.Count;
+
+    /// <summary>Draws the list, or only the part of it inside <paramref name="region"/> (window pixels), which is cleared first.</summary>
+    public void Draw(DrawList list, int width, int height, Rect? region = null, Color? background = null)
     {
-        _clips.Clear();
-        Raylib.BeginBlendMode(BlendMode.Alpha);
+        _batcher.Build(list.Commands, width, height, region);
+        if (region is { } r && background is { } bg)
+        {
+            ApplyScissor(r);
+            Raylib.ClearBackground(ToRl(bg));
+        }
+        BeginBlending();
         var commands = list.Commands;
-        for (var i = 0; i < commands.Count; i++)
+        var batches = _batcher.Batches;
+        var scissor = int.MinValue;
+        for (var b = 0; b < batches.Count; b++)
         {
-            Draw(commands[i]);
+            var batch = batches[b];
+            if (batch.Clip != scissor)
+            {
+                SetScissor(batch.Clip);
+                scissor = batch.Clip;
+            }
+            foreach (var i in _batcher.CommandsOf(b))
+            {
+                Draw(commands[i]);
+            }
         }
-        if (_clips.Count > 0)
-        {
-            // An unbalanced list must not leave the scissor on for whatever is drawn after it.
-            _clips.Clear();
-            Raylib.EndScissorMode();
-        }
+        Raylib.EndScissorMode();
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>
+    /// Ordinary alpha blending for colour; alpha itself adds up towards opaque, so a picture drawn over an
+    /// opaque background stays opaque (the frame is kept in a texture and captured to PNG).
+    /// </summary>
+    private static void BeginBlending()
+    {
+        const int one = 1;
+        const int srcAlpha = 0x0302;
+        const int oneMinusSrcAlpha = 0x0303;
+        const int add = 0x8006;
+        Rlgl.SetBlendFactorsSeparate(srcAlpha, oneMinusSrcAlpha, one, oneMinusSrcAlpha, add, add);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
     private void Draw(in DrawCommand c)
@@ -43,12 +76,6 @@ internal sealed class DrawListRenderer
                 break;
             case DrawKind.Triangle:
                 DrawTriangle(c.P0, c.P1, c.P2, c.Color);
-                break;
-            case DrawKind.PushClip:
-                PushClip(c.Rect);
-                break;
-            case DrawKind.PopClip:
-                PopClip();
                 break;
         }
     }
@@ -76,28 +103,14 @@ internal sealed class DrawListRenderer
         Raylib.DrawTriangle(new NVector2(a.x, a.y), new NVector2(b.x, b.y), new NVector2(c.x, c.y), ToRl(color));
     }
 
-    private void PushClip(Rect rect)
+    private void SetScissor(int clip)
     {
-        var clip = _clips.Count > 0 ? Rect.Intersect(_clips.Peek(), rect) : rect;
-        _clips.Push(clip);
-        ApplyScissor(clip);
-    }
-
-    private void PopClip()
-    {
-        if (_clips.Count == 0)
-        {
-            return;
-        }
-        _clips.Pop();
-        if (_clips.Count > 0)
-        {
-            ApplyScissor(_clips.Peek());
-        }
-        else
+        if (clip < 0)
         {
             Raylib.EndScissorMode();
+            return;
         }
+        ApplyScissor(_batcher.Clips[clip]);
     }
 
     private static void ApplyScissor(Rect clip)

@@ -36,6 +36,19 @@ internal sealed class TextureCache : IDisposable
         return entry.Gpu;
     }
 
+    /// <summary>True when a texture already on the GPU has changed its pixels since it was uploaded.</summary>
+    public bool AnyStale()
+    {
+        foreach (var e in _entries)
+        {
+            if (e.Owner.TryGetTarget(out var t) && t.BackendVersion != t.Version)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Called once a frame; now and then frees the copies of textures that were garbage-collected.</summary>
     public void EndFrame()
     {

@@ -43,7 +43,14 @@ public sealed class DrawList
 
     public int Count => _commands.Count;
 
-    public void Clear() => _commands.Clear();
+    /// <summary>Changes whenever the list is rebuilt, so a window can keep showing a picture it already drew.</summary>
+    public int Version { get; private set; }
+
+    public void Clear()
+    {
+        _commands.Clear();
+        Version++;
+    }
 
     public void AddRect(Rect rect, Color color)
     {
