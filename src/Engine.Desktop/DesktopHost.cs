@@ -146,7 +146,7 @@ public sealed class DesktopHost
     }
 
     /// <summary>Whether the engine has work due soon that cannot wait for input (animations, coroutines, timers, requests).</summary>
-    private static bool EngineBusy() => true;
+    private static bool EngineBusy() => EngineLoop.HasPendingWork;
 
     private void ReadInput(AutomationPlayer? player, InputState input)
     {

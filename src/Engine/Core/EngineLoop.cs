@@ -21,6 +21,24 @@ public static class EngineLoop
 
     public static T? GetSystem<T>() where T : class, IFrameSystem => Runtime.Systems.OfType<T>().FirstOrDefault();
 
+    /// <summary>
+    /// Whether anything is due in the coming frames without input: a scene loading, a script to start, a
+    /// coroutine, an interface animation or change not yet drawn, or a wake source with work. When false a
+    /// window may replay its last picture and run frames at a low rate until input comes.
+    /// </summary>
+    public static bool HasPendingWork => SceneManager.HasOperations || Runtime.HasPendingWork;
+
+    /// <summary>Keeps frames coming while the source has work (see <see cref="HasPendingWork"/>).</summary>
+    public static void AddWakeSource(IWakeSource source)
+    {
+        if (!Runtime.WakeSources.Contains(source))
+        {
+            Runtime.WakeSources.Add(source);
+        }
+    }
+
+    public static void RemoveWakeSource(IWakeSource source) => Runtime.WakeSources.Remove(source);
+
     /// <summary>Most fixed steps run in one frame; the rest of a long stall is dropped.</summary>
     public static int MaxFixedStepsPerFrame
     {

@@ -23,6 +23,34 @@ internal sealed class EngineRuntime
 
     public CoroutineScheduler Coroutines { get; } = new();
     public List<IFrameSystem> Systems { get; } = new();
+    public List<IWakeSource> WakeSources { get; } = new();
+
+    /// <summary>Whether the next frames have work that cannot wait for input: scripts to start, objects to destroy, coroutines, wake sources.</summary>
+    public bool HasPendingWork
+    {
+        get
+        {
+            if (_pendingStarts.Count > 0 || _destroyQueue.Count > 0 || Coroutines.Count > 0)
+            {
+                return true;
+            }
+            foreach (var s in Systems)
+            {
+                if (s is IWakeSource { HasPendingWork: true })
+                {
+                    return true;
+                }
+            }
+            foreach (var w in WakeSources)
+            {
+                if (w.HasPendingWork)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
     public Action? FrameEnded { get; set; }
     public int MaxFixedStepsPerFrame { get; set; } = 5;
 

@@ -166,6 +166,9 @@ public static class SceneManager
         }
     }
 
+    /// <summary>Whether a load or unload is still under way.</summary>
+    internal static bool HasOperations => S.Operations.Count > 0;
+
     /// <summary>Advances background operations; called once per frame by the loop.</summary>
     internal static void StepOperations()
     {

@@ -7,7 +7,7 @@ namespace org.tessary.framework;
 /// in game or real time. Registration and removal may happen at any moment, also from inside a tick:
 /// per-frame changes are queued and applied before the next pass, so a pass never sees its list change.
 /// </summary>
-public class Updater : MonoBehaviour
+public class Updater : MonoBehaviour, IWakeSource
 {
     /// <summary>One queued delayed call.</summary>
     public sealed class CallDelay
@@ -47,6 +47,15 @@ public class Updater : MonoBehaviour
     public event Action<bool>? OnFocusApp;
 
     protected override void Awake() => ServiceComponent.Claim(_instance, this);
+
+    protected override void OnEnable() => EngineLoop.AddWakeSource(this);
+
+    protected override void OnDisable() => EngineLoop.RemoveWakeSource(this);
+
+    /// <summary>Ticks to deliver or delayed calls to count down keep frames coming.</summary>
+    public bool HasPendingWork =>
+        _ticks is { Count: > 0 } || _addedTicks is { Count: > 0 } || _fixedTicks is { Count: > 0 }
+        || _laterTicks is { Count: > 0 } || _delayedCalls is { Count: > 0 };
 
     public void Add(ITick? tick)
     {

@@ -240,4 +240,23 @@ public sealed class UpdaterTests : IDisposable
 
         Assert.Equal([false, true], seen);
     }
+
+    [Fact]
+    public void Delayed_calls_and_ticks_keep_frames_coming_until_they_are_done()
+    {
+        _host.Steps(2);
+        Assert.False(EngineLoop.HasPendingWork);
+
+        _updater.AddDelayedCall(0.1f, () => _calls.Add("due"), isUnscaled: false);
+        Assert.True(EngineLoop.HasPendingWork);
+        Assert.True(_host.StepUntil(() => !EngineLoop.HasPendingWork, maxFrames: 30));
+        Assert.Equal(["due"], _calls);
+
+        var tick = new Probe("tick", _calls);
+        _updater.Add(tick);
+        _host.Step();
+        Assert.True(EngineLoop.HasPendingWork);
+        _updater.Remove(tick);
+        Assert.True(_host.StepUntil(() => !EngineLoop.HasPendingWork, maxFrames: 3));
+    }
 }
