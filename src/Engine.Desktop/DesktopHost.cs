@@ -126,14 +126,22 @@ public sealed class DesktopHost
                 frame.Update(list, width, height, _options.Background, textures.AnyStale(), renderer);
                 redrawn = frame.LastRedraw != FrameRedraw.None;
             }
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(DrawListRenderer.ToRl(_options.Background));
-            frame.Present();
-            overlay.Draw(GUI.Labels);
             if (last && _options.FinalScreenshot is { } finalShot)
             {
                 capture.CaptureScreenshot(Path.GetFullPath(finalShot));
             }
+            if (!last && !redrawn && pacer.Idle && !capture.HasPending && GUI.Labels.Count == 0 && !pacer.RepaintDue())
+            {
+                // An idle frame that changed nothing leaves the picture on screen as it is.
+                textures.EndFrame();
+                pacer.Update(busy: player is not null || EngineBusy(), inputSeen: RaylibInput.AnythingIn(input));
+                continue;
+            }
+            pacer.Presented();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(DrawListRenderer.ToRl(_options.Background));
+            frame.Present();
+            overlay.Draw(GUI.Labels);
             capture.Flush();
             Raylib.EndDrawing();
             textures.EndFrame();
@@ -141,7 +149,7 @@ public sealed class DesktopHost
             {
                 return;
             }
-            pacer.Update(busy: redrawn || GUI.Labels.Count > 0 || EngineBusy(), inputSeen: RaylibInput.AnythingIn(input));
+            pacer.Update(busy: player is not null || redrawn || GUI.Labels.Count > 0 || EngineBusy(), inputSeen: RaylibInput.AnythingIn(input));
         }
     }
 

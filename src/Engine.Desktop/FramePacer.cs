@@ -14,10 +14,14 @@ internal sealed class FramePacer(int idleFrameRate)
     private const int QuietFramesBeforeIdle = 3;
 
     /// <summary>Seconds between two looks at the devices while idle.</summary>
-    private const double PollInterval = 0.004;
+    private const double PollInterval = 0.008;
+
+    /// <summary>Seconds an idle window goes without showing its picture again (in case it was covered and uncovered).</summary>
+    private const double RepaintInterval = 1.0;
 
     private int _quiet;
     private double _lastFrameAt;
+    private double _lastPresentAt;
 
     public bool Idle => _quiet >= QuietFramesBeforeIdle;
 
@@ -27,6 +31,12 @@ internal sealed class FramePacer(int idleFrameRate)
         _quiet = busy || inputSeen ? 0 : Math.Min(_quiet + 1, QuietFramesBeforeIdle);
         _lastFrameAt = Raylib.GetTime();
     }
+
+    /// <summary>Whether an idle window should show its unchanged picture again now.</summary>
+    public bool RepaintDue() => Raylib.GetTime() - _lastPresentAt >= RepaintInterval;
+
+    /// <summary>Called whenever a frame is shown.</summary>
+    public void Presented() => _lastPresentAt = Raylib.GetTime();
 
     /// <summary>While idle: looks at the devices once; true when a frame should run now.</summary>
     public bool WaitForInputOrTick()

@@ -30,9 +30,17 @@ internal sealed class EngineRuntime
     {
         get
         {
-            if (_pendingStarts.Count > 0 || _destroyQueue.Count > 0 || Coroutines.Count > 0)
+            if (_destroyQueue.Count > 0 || Coroutines.Count > 0)
             {
                 return true;
+            }
+            // Scripts on inactive objects wait for their Start as long as they stay inactive; only those ready count.
+            foreach (var b in _pendingStarts)
+            {
+                if (b.Registered && !b.Started && b.Awoken && b.isActiveAndEnabled)
+                {
+                    return true;
+                }
             }
             foreach (var s in Systems)
             {
