@@ -1,12 +1,14 @@
 using System.Globalization;
+using Engine.UI;
 
 namespace Engine.Desktop;
 
 /// <summary>
-/// A script of input for a real window, one command per line: <c>click X Y</c>, <c>drag X1 Y1 X2 Y2</c>,
-/// <c>wheel X Y DELTA</c> (window pixels), <c>key NAME</c>, <c>type TEXT</c>, <c>wait FRAMES</c>,
-/// <c>screenshot PATH</c> and <c>quit</c>. Blank lines and lines starting with # are skipped. Further
-/// commands can be added by the program.
+/// A script of input for a real window, one command per line: <c>tap PATH</c> (an interface element by
+/// its name path, see <see cref="ElementPath"/>; the rest of the line is the path), <c>click X Y</c>,
+/// <c>drag X1 Y1 X2 Y2</c>, <c>wheel X Y DELTA</c> (window pixels), <c>key NAME</c>, <c>type TEXT</c>,
+/// <c>wait FRAMES</c>, <c>screenshot PATH</c> and <c>quit</c>. Blank lines and lines starting with # are
+/// skipped. Further commands can be added by the program.
 /// </summary>
 public sealed class AutomationScript
 {
@@ -71,6 +73,8 @@ public sealed class AutomationScript
         var args = words[1..];
         switch (command)
         {
+            case "tap":
+                return Tap(line[3..].Trim());
             case "click":
                 Count(args, 2, "click X Y");
                 return new ClickStep(Point(args, 0));
@@ -104,6 +108,24 @@ public sealed class AutomationScript
             return make(args);
         }
         throw new FormatException($"unknown command \"{words[0]}\"");
+    }
+
+    private static ElementClickStep Tap(string path)
+    {
+        if (path.Length == 0)
+        {
+            throw new FormatException("expected: tap PATH (the name path of an element, such as Keyboard/Key Ж)");
+        }
+        try
+        {
+            // A malformed path is a mistake in the script, told at once rather than after the wait.
+            ElementPath.Check(path);
+        }
+        catch (ArgumentException e)
+        {
+            throw new FormatException(e.Message);
+        }
+        return new ElementClickStep(() => ElementPath.Find(path), $"tap {path}: no active element has that name path");
     }
 
     private static void Count(string[] args, int expected, string usage)

@@ -6,7 +6,10 @@ namespace Engine.Desktop;
 /// Clicks the centre of an interface element that a script names by meaning rather than by pixels
 /// ("the cell at (3, 4)", "the key Ж"). Scenes load over frames and a loading overlay may cover the
 /// screen, so the step waits until the element really takes a tap there; when it never does within
-/// the time limit the run fails with <paramref name="missing"/>.
+/// the time limit the run fails with <paramref name="missing"/>. A finder that throws
+/// <see cref="ElementPathException"/> is waited for too, since two scenes stand side by side for a few
+/// frames while one replaces the other; when the path is still ambiguous at the limit the run fails
+/// with the matches.
 /// </summary>
 public sealed class ElementClickStep(Func<GameObject?> find, string missing) : IAutomationStep
 {
@@ -19,6 +22,7 @@ public sealed class ElementClickStep(Func<GameObject?> find, string missing) : I
     private int _waited;
     private double _startedAt = double.NaN;
     private ClickStep? _click;
+    private ElementPathException? _ambiguous;
 
     public bool Step(AutomationContext context)
     {
@@ -31,16 +35,33 @@ public sealed class ElementClickStep(Func<GameObject?> find, string missing) : I
         {
             _startedAt = now;
         }
-        if (find() is { } element && TapTarget.CanTake(element, out var point))
+        var element = Find();
+        if (element is not null && TapTarget.CanTake(element, out var point))
         {
             _click = new ClickStep(new Vector2(point.x, Screen.height - point.y));
             return _click.Step(context);
         }
         if (++_waited > MIN_WAIT_FRAMES && now - _startedAt > TIME_LIMIT_SECONDS)
         {
-            context.Fail(find() is null ? missing : $"{missing} (it exists but cannot take a tap: something covers it or it is disabled)");
+            context.Fail(_ambiguous is { } ambiguous ? ambiguous.Message
+                : element is null ? missing
+                : $"{missing} (it exists but cannot take a tap: something covers it or it is disabled)");
             return true;
         }
         return false;
+    }
+
+    private GameObject? Find()
+    {
+        try
+        {
+            _ambiguous = null;
+            return find();
+        }
+        catch (ElementPathException e)
+        {
+            _ambiguous = e;
+            return null;
+        }
     }
 }

@@ -16,18 +16,23 @@ internal sealed class GalleryController : MonoBehaviour
     internal Image? _level;
     internal Text? _typed;
 
-    public const string TypedPrompt = "Наберите текст на клавиатуре…";
     private const int TypedLimit = 40;
     private string _typedText = "";
 
     private int _clickCount;
+
+    public static string ClicksText(int clicks) => TextKeys.GalleryClicks.Format(clicks);
+
+    public static string VolumeText(float volume) => TextKeys.GalleryVolume.Format(volume);
+
+    public static string PercentText(int percent) => TextKeys.GalleryPercent.Format(percent);
 
     public void CountClick()
     {
         _clickCount++;
         if (_clicks is not null)
         {
-            _clicks.text = $"Нажатий: {_clickCount}";
+            _clicks.text = ClicksText(_clickCount);
         }
     }
 
@@ -35,7 +40,7 @@ internal sealed class GalleryController : MonoBehaviour
     {
         if (_sliderValue is not null)
         {
-            _sliderValue.text = $"Громкость: {value:0}";
+            _sliderValue.text = VolumeText(value);
         }
     }
 
@@ -49,7 +54,7 @@ internal sealed class GalleryController : MonoBehaviour
         }
         if (_progressText is not null)
         {
-            _progressText.text = $"{(int)(t * 100)} %";
+            _progressText.text = PercentText((int)(t * 100));
         }
         if (_level is not null)
         {
@@ -76,7 +81,7 @@ internal sealed class GalleryController : MonoBehaviour
         if (text != _typedText && _typed is not null)
         {
             _typedText = text;
-            _typed.text = text.Length == 0 ? TypedPrompt : $"Набрано: {text}";
+            _typed.text = text.Length == 0 ? TextKeys.GalleryTypePrompt.Text : TextKeys.GalleryTyped.Format(text);
         }
     }
 }

@@ -18,17 +18,20 @@ public static class PlayAutomation
             $"cell {x} {y}: the play screen shows no cell there");
     }
 
-    /// <summary>"press LABEL": taps the on-screen key that carries the label.</summary>
+    /// <summary>
+    /// "press KEY": taps the on-screen key that stands for KEY, a letter ("press Ж") or what a key does
+    /// ("press Backspace", "press Menu"), whatever its caption reads.
+    /// </summary>
     public static IAutomationStep Press(IReadOnlyList<string> arguments)
     {
         if (arguments.Count != 1)
         {
-            throw new FormatException("press takes the label of one key");
+            throw new FormatException("press takes one key: a letter, Backspace or Menu");
         }
-        var label = arguments[0];
+        var identity = arguments[0];
         return new ElementClickStep(
             () => EngineObject.FindObjectsByType<KeyboardButtonItem>()
-                .FirstOrDefault(k => string.Equals(k._txt?.text, label, StringComparison.OrdinalIgnoreCase))?.gameObject,
-            $"press {label}: the play screen has no such key");
+                .FirstOrDefault(k => string.Equals(k.Identity, identity, StringComparison.OrdinalIgnoreCase))?.gameObject,
+            $"press {identity}: the play screen has no such key");
     }
 }

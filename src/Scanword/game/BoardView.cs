@@ -32,6 +32,9 @@ public class BoardView : MonoBehaviour
     /// <summary>The board shown, or null before the scene handed one over.</summary>
     public BoardData? Board => _boardData;
 
+    /// <summary>The name of the cell view at board place (x, y), which tests and scripts find it by.</summary>
+    public static string CellName(int x, int y) => $"Cell {x} {y}";
+
     public CrossCell? GetCellView(int i, int j) => IsCheck(i, j) ? _cells![i, j] : null;
 
     public virtual void SetSelectedCell(CrossCell cell)
@@ -79,6 +82,7 @@ public class BoardView : MonoBehaviour
                     continue;
                 }
                 var view = _cellPrefab.Instantiate(_cellsParent?.gameObject);
+                view.gameObject.name = CellName(x, y);
                 view.Init(cell, x, y, new Vector2(x * CELL_SIZE, y * CELL_SIZE), isGameCell);
                 view.OnClick += OnCellClick;
                 _cells[x, y] = view;

@@ -15,6 +15,9 @@ public class KeyboardButtonItem : MonoBehaviour
 
     public string? Letter => _letter;
 
+    /// <summary>What the key stands for, whatever its caption reads: its letter, or "Menu" or "Backspace".</summary>
+    public string Identity => GameScene.KeyIdentity(_type, _letter ?? "");
+
     protected override void Awake()
     {
         _button = GetComponent<Button>();

@@ -13,24 +13,19 @@ public static class GameScene
     /// <summary>The keys, row by row; the last row also carries the menu and erase keys at its ends.</summary>
     public static readonly string[] KeyRows = { "ЙЦУКЕНГШЩЗХЪ", "ФЫВАПРОЛДЖЭ", "ЯЧСМИТЬБЮ" };
 
-    public const string ERASE_LABEL = "⌫";
-    public const string MENU_LABEL = "Меню";
+    /// <summary>The root object of the scene's interface, where its name paths begin.</summary>
+    public const string CANVAS = "GameCanvas";
 
     /// <summary>Builds the scene's objects; registered in the build list under <see cref="NAME"/>.</summary>
     public static void Build()
     {
         new GameObject("GameCamera").AddComponent<Camera>().backgroundColor = Theme.LightBlue;
-        var canvasObject = new GameObject("Canvas");
-        canvasObject.AddComponent<Canvas>();
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.referenceResolution = Theme.ReferenceLandscape;
+        // The layout sets how the scaler matches as soon as it wakes, from the window's shape.
+        var canvasObject = SceneUi.Canvas(CANVAS, Theme.ReferenceLandscape, match: 0).gameObject;
+        var scaler = canvasObject.GetComponent<CanvasScaler>()!;
+        SceneUi.Image(SceneUi.Fill(canvasObject, "Background"), Theme.LightBlue, raycastTarget: true);
 
-        var background = GameSceneUi.Node("Background", canvasObject);
-        GameSceneUi.Stretch(background);
-        background.gameObject.AddComponent<Image>().color = Theme.LightBlue;
-
-        var safe = GameSceneUi.Node("SafeArea", canvasObject);
-        GameSceneUi.Stretch(safe);
+        var safe = SceneUi.Fill(canvasObject, "SafeArea");
         safe.gameObject.AddComponent<SafeArea>();
 
         var board = BuildBoard(safe.gameObject);
@@ -44,20 +39,16 @@ public static class GameScene
 
     private static GameBoardView BuildBoard(GameObject parent)
     {
-        var rt = GameSceneUi.Node("Board", parent);
+        var rt = SceneUi.Node(parent, "Board");
         var go = rt.gameObject;
-        go.AddComponent<Image>().color = Theme.LightBlue;
+        SceneUi.Image(rt, Theme.LightBlue, raycastTarget: true);
         go.AddComponent<RectMask2D>();
         var scroll = go.AddComponent<PinchZoomScrollRect>();
 
-        var content = GameSceneUi.Node("Content", go);
-        content.anchorMin = content.anchorMax = content.pivot = new Vector2(0.5f, 0.5f);
-        var cells = GameSceneUi.Node("Cells", content.gameObject);
-        GameSceneUi.Stretch(cells);
-        var arrows = GameSceneUi.Node("Arrows", content.gameObject);
-        GameSceneUi.Stretch(arrows);
-        var grid = GameSceneUi.Node("Grid", content.gameObject);
-        GameSceneUi.Stretch(grid);
+        var content = SceneUi.Anchored(go, "Content", Vector2.zero);
+        var cells = SceneUi.Fill(content.gameObject, "Cells");
+        var arrows = SceneUi.Fill(content.gameObject, "Arrows");
+        var grid = SceneUi.Fill(content.gameObject, "Grid");
         var lines = grid.gameObject.AddComponent<BoardGrid>();
         lines.color = Theme.Grid;
         lines.raycastTarget = false;
@@ -80,20 +71,54 @@ public static class GameScene
 
     private static KeyboardView BuildKeyboard(GameObject parent)
     {
-        var rt = GameSceneUi.Node("Keyboard", parent);
+        var rt = SceneUi.Node(parent, "Keyboard");
         var go = rt.gameObject;
-        go.AddComponent<Image>().color = Theme.Panel;
+        SceneUi.Image(rt, Theme.Panel, raycastTarget: true);
         var keyboard = go.AddComponent<KeyboardView>();
         go.AddComponent<PhysicalKeyboard>();
         foreach (var row in KeyRows)
         {
             foreach (var letter in row)
             {
-                GameSceneUi.Key(go, letter.ToString(), KeyboardButtonType.LETTER);
+                BuildKey(go, KeyboardButtonType.LETTER, letter.ToString());
             }
         }
-        GameSceneUi.Key(go, MENU_LABEL, KeyboardButtonType.MENU);
-        GameSceneUi.Key(go, ERASE_LABEL, KeyboardButtonType.BACKSPACE);
+        BuildKey(go, KeyboardButtonType.MENU);
+        BuildKey(go, KeyboardButtonType.BACKSPACE);
         return keyboard;
+    }
+
+    /// <summary>The name of a key: "Key " and what the key stands for, its letter or what it does ("Key Ж", "Key Menu").</summary>
+    public static string KeyName(KeyboardButtonType type, string? letter = null) => "Key " + KeyIdentity(type, letter);
+
+    /// <summary>What a key stands for: its letter, or for the other keys what they do ("Menu", "Backspace").</summary>
+    public static string KeyIdentity(KeyboardButtonType type, string? letter) => type switch
+    {
+        KeyboardButtonType.LETTER => letter ?? throw new ArgumentNullException(nameof(letter), "A letter key needs its letter."),
+        KeyboardButtonType.MENU => "Menu",
+        KeyboardButtonType.BACKSPACE => "Backspace",
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
+    };
+
+    /// <summary>A key of the keyboard: a light plate with its letter or its keyed caption; the layout places it.</summary>
+    internal static KeyboardButtonItem BuildKey(GameObject keyboard, KeyboardButtonType type, string? letter = null)
+    {
+        var isLetter = type == KeyboardButtonType.LETTER;
+        var rt = SceneUi.FromBottomLeft(keyboard, KeyName(type, letter), 0, 0, 0, 0);
+        var go = rt.gameObject;
+        SceneUi.Image(rt, isLetter ? Theme.White : Theme.LightBlue, raycastTarget: true);
+        go.AddComponent<Button>();
+        var size = isLetter ? 44 : 34;
+        var place = SceneUi.Fill(go, "Text");
+        var text = isLetter
+            ? SceneUi.DataLabel(place, letter!, size, Theme.Ink, bold: true)
+            : SceneUi.Label(place, type == KeyboardButtonType.MENU ? TextKeys.GameMenuKey : TextKeys.GameEraseKey, size, Theme.Ink, bold: true);
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 12;
+        text.resizeTextMaxSize = size;
+        var key = go.AddComponent<KeyboardButtonItem>();
+        key._type = type;
+        key._txt = text;
+        return key;
     }
 }

@@ -45,14 +45,11 @@ internal static class GameSceneArrowTemplate
 
     public static ArrowInCell Build(GameObject holder)
     {
-        var rt = GameSceneUi.Node("Arrow", holder);
-        GameSceneUi.LowerLeft(rt);
-        rt.sizeDelta = new Vector2(BoardView.CELL_SIZE, BoardView.CELL_SIZE);
+        var rt = SceneUi.FromBottomLeft(holder, "Arrow", 0, 0, BoardView.CELL_SIZE, BoardView.CELL_SIZE);
         var arrow = rt.gameObject.AddComponent<ArrowInCell>();
         foreach (var (from, direction, path) in Layouts)
         {
-            var view = GameSceneUi.Node($"From {from} to {direction}", rt.gameObject);
-            GameSceneUi.Stretch(view);
+            var view = SceneUi.Fill(rt.gameObject, $"From {from} to {direction}");
             var glyph = view.gameObject.AddComponent<ArrowGlyph>();
             glyph.color = Theme.DarkBlue;
             glyph.raycastTarget = false;

@@ -31,21 +31,16 @@ internal static class GameSceneCellTemplate
 
     public static CrossCell Build(GameObject holder)
     {
-        var rt = GameSceneUi.Node("Cell", holder);
-        GameSceneUi.LowerLeft(rt);
-        rt.sizeDelta = new Vector2(BoardView.CELL_SIZE, BoardView.CELL_SIZE);
+        // The board names each cell after its place once it is put there.
+        var rt = SceneUi.FromBottomLeft(holder, "Cell", 0, 0, BoardView.CELL_SIZE, BoardView.CELL_SIZE);
         var go = rt.gameObject;
-        var bg = go.AddComponent<Image>();
+        var bg = SceneUi.Image(rt, Color.white, raycastTarget: true);
         var button = go.AddComponent<Button>();
 
-        var picture = GameSceneUi.Node("Picture", go);
-        GameSceneUi.Stretch(picture);
-        var image = picture.gameObject.AddComponent<Image>();
-        image.raycastTarget = false;
-        picture.gameObject.SetActive(false);
+        var image = SceneUi.Image(SceneUi.Fill(go, "Picture"), Color.white);
+        image.gameObject.SetActive(false);
 
-        var label = GameSceneUi.Label(go, "", 70, Theme.Ink, bold: false);
-        GameSceneUi.Stretch(label.rectTransform, CLUE_INSET);
+        var label = SceneUi.DataLabel(SceneUi.Fill(go, "Text", CLUE_INSET), "", 70, Theme.Ink);
         label.resizeTextForBestFit = true;
         label.resizeTextMinSize = 10;
         label.resizeTextMaxSize = 70;

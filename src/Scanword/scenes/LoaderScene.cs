@@ -11,7 +11,7 @@ public static class LoaderScene
         new GameObject("LoaderCamera").AddComponent<Camera>();
         // Above every other canvas; the overlay also takes every tap, so nothing is pressed mid-switch.
         var canvas = SceneUi.Canvas("LoaderCanvas", Theme.ReferenceLandscape, sortingOrder: 1000);
-        var overlay = SceneUi.Image(SceneUi.Stretch(canvas.gameObject, "Fade"), SceneLoader.FadeColor.WithAlpha(0), raycastTarget: true);
+        var overlay = SceneUi.Image(SceneUi.Fill(canvas.gameObject, "Fade"), SceneLoader.FadeColor.WithAlpha(0), raycastTarget: true);
         var loader = canvas.gameObject.AddComponent<SceneLoader>();
         loader._fade = overlay;
         loader._fadeDuration = 0.2f;

@@ -11,7 +11,6 @@ using org.tessary.framework.scene;
 public static class LogoScene
 {
     public const string PATH = "Scenes/Logo.unity";
-    public const string TITLE = "Сканворды";
 
     private const float INTRO = 0.7f;
     private const float HOLD = 1.3f;
@@ -26,10 +25,10 @@ public static class LogoScene
         var canvas = SceneUi.Canvas("LogoCanvas", Theme.ReferenceLandscape);
         var view = canvas.gameObject.AddComponent<LogoView>();
         view._canvasScaler = canvas.GetComponent<CanvasScaler>();
-        SceneUi.Image(SceneUi.Stretch(canvas.gameObject, "Background"), Theme.Blue);
+        SceneUi.Image(SceneUi.Fill(canvas.gameObject, "Background"), Theme.Blue);
 
-        var logo = SceneUi.Rect(canvas.gameObject, "Logo", new Vector2(900, 520));
-        var eyes = SceneUi.Rect(logo.gameObject, "Eyes", new Vector2(300, 150), new Vector2(0.5f, 1f), new Vector2(0, -75));
+        var logo = SceneUi.Anchored(canvas.gameObject, "Logo", new Vector2(900, 520));
+        var eyes = SceneUi.Anchored(logo.gameObject, "Eyes", new Vector2(300, 150), new Vector2(0.5f, 1f), new Vector2(0, -75));
         var disc = SceneUi.Disc();
         view._animatorEye1 = Eye(eyes.gameObject, "Eye1", new Vector2(-75, 0), disc, 0f);
         view._animatorEye2 = Eye(eyes.gameObject, "Eye2", new Vector2(75, 0), disc, 0.08f);
@@ -37,15 +36,15 @@ public static class LogoScene
         tap.targetGraphic = SceneUi.Image(eyes, Color.clear, raycastTarget: true);
         tap.onClick.AddListener(view.Angry);
 
-        var title = SceneUi.Rect(logo.gameObject, "Title", new Vector2(900, 200), new Vector2(0.5f, 0f), new Vector2(0, 140));
-        SceneUi.Label(title, TITLE, 150, Theme.White, bold: true);
-        var subtitle = SceneUi.Rect(logo.gameObject, "Subtitle", new Vector2(900, 70), new Vector2(0.5f, 0f), new Vector2(0, 20));
-        SceneUi.Label(subtitle, "слова в клетках", 52, Theme.LightBlue);
+        var title = SceneUi.Anchored(logo.gameObject, "Title", new Vector2(900, 200), new Vector2(0.5f, 0f), new Vector2(0, 140));
+        SceneUi.Label(title, TextKeys.LogoTitle, 150, Theme.White, bold: true);
+        var subtitle = SceneUi.Anchored(logo.gameObject, "Subtitle", new Vector2(900, 70), new Vector2(0.5f, 0f), new Vector2(0, 20));
+        SceneUi.Label(subtitle, TextKeys.LogoSubtitle, 52, Theme.LightBlue);
         Intro(logo.gameObject, view);
 
-        var progressBg = SceneUi.Rect(canvas.gameObject, "ProgressBg", new Vector2(600, 16), new Vector2(0.5f, 0.12f));
+        var progressBg = SceneUi.Anchored(canvas.gameObject, "ProgressBg", new Vector2(600, 16), new Vector2(0.5f, 0.12f));
         view._progressBg = SceneUi.Image(progressBg, Theme.DarkBlue);
-        var progress = SceneUi.Image(SceneUi.Stretch(progressBg.gameObject, "Progress"), Theme.White);
+        var progress = SceneUi.Image(SceneUi.Fill(progressBg.gameObject, "Progress"), Theme.White);
         progress.type = ImageType.Filled;
         progress.fillMethod = FillMethod.Horizontal;
         progress.fillAmount = 0;
@@ -77,9 +76,9 @@ public static class LogoScene
     /// <summary>A white eye with a dark pupil that glances aside, blinks, and frowns on "angry".</summary>
     private static Animator Eye(GameObject parent, string name, Vector2 offset, Texture2D disc, float lag)
     {
-        var eye = SceneUi.Rect(parent, name, new Vector2(120, 120), null, offset);
+        var eye = SceneUi.Anchored(parent, name, new Vector2(120, 120), null, offset);
         SceneUi.Image(eye, Theme.White).texture = disc;
-        var pupil = SceneUi.Rect(eye.gameObject, "Pupil", new Vector2(52, 52));
+        var pupil = SceneUi.Anchored(eye.gameObject, "Pupil", new Vector2(52, 52));
         SceneUi.Image(pupil, Theme.Ink).texture = disc;
 
         var look = new AnimationClip("look", 1.6f, (_, t) =>

@@ -1,45 +1,102 @@
 using Engine;
 using Engine.UI;
 
-/// <summary>Small builders of interface objects, so the scene builders read as a description of their screens.</summary>
+/// <summary>
+/// The builders scene builders make their screens of, so a builder reads as a description of its screen.
+/// </summary>
+/// <remarks>
+/// <para>
+/// Makers of rectangles take the parent first, then the new object's name, then where it stands:
+/// <see cref="Fill(GameObject, string, float)"/> covers the parent (less insets), <see cref="Anchored"/>
+/// has a fixed size at a point of the parent, <see cref="FromTopLeft"/> and <see cref="FromBottomLeft"/>
+/// stand at a position counted from that corner, <see cref="Node"/> is left for layout code to place.
+/// Painters take the rectangle first, then what it shows (a text key, never a literal text), then its
+/// size, its colours and last the options.
+/// </para>
+/// <para>
+/// Names: tests and scripts find elements by name path (the names from the scene root down, such as
+/// <c>GameCanvas/SafeArea/Keyboard/Key Ж</c>), so a name says what the element is or does, in English,
+/// never what its caption reads: a caption changes with the language. A single control is named after
+/// its job and kind (<c>ContinueButton</c>, <c>SoundToggle</c>); one of many of a kind takes the kind and
+/// its identity (<c>Key Ж</c>, <c>Key Backspace</c>, <c>Cell 3 4</c>, <c>Row 12</c>), where the identity
+/// is what the element stands for (a letter, a board place), not what it shows. Siblings never share a name.
+/// </para>
+/// </remarks>
 public static class SceneUi
 {
-    /// <summary>A root canvas scaled with the screen around a reference size, between width and height.</summary>
-    public static Canvas Canvas(string name, Vector2 referenceResolution, int sortingOrder = 0)
+    /// <summary>The game's buttons: pressing darkens them a little more than the widget's own tints.</summary>
+    public static readonly ColorBlock ButtonTints = new()
+    {
+        normalColor = Color.white,
+        highlightedColor = new Color(0.94f, 0.94f, 0.94f, 1),
+        pressedColor = new Color(0.8f, 0.8f, 0.8f, 1),
+        disabledColor = new Color(0.8f, 0.8f, 0.8f, 0.6f),
+    };
+
+    /// <summary>A root canvas scaled with the screen around a reference size; <paramref name="match"/> 0 follows the width, 1 the height.</summary>
+    public static Canvas Canvas(string name, Vector2 referenceResolution, float match = 0.5f, int sortingOrder = 0)
     {
         var go = new GameObject(name);
-        go.AddComponent<RectTransform>();
+        go.GetRectTransform();
         var canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = referenceResolution;
-        scaler.matchWidthOrHeight = 0.5f;
+        scaler.matchWidthOrHeight = match;
         return canvas;
     }
 
-    /// <summary>A child that fills its parent.</summary>
-    public static RectTransform Stretch(GameObject parent, string name)
+    /// <summary>A child whose rectangle its layout code places.</summary>
+    public static RectTransform Node(GameObject parent, string name) => new GameObject(name, parent).GetRectTransform();
+
+    /// <summary>A child that covers its parent less the same inset on every side.</summary>
+    public static RectTransform Fill(GameObject parent, string name, float inset = 0) => Fill(parent, name, inset, inset, inset, inset);
+
+    /// <summary>A child that covers its parent less the given insets; it grows and shrinks with the parent.</summary>
+    public static RectTransform Fill(GameObject parent, string name, float left, float top, float right, float bottom)
     {
-        var rt = Rect(parent, name, Vector2.zero);
+        var rt = Node(parent, name);
         rt.anchorMin = Vector2.zero;
         rt.anchorMax = Vector2.one;
-        rt.sizeDelta = Vector2.zero;
-        rt.anchoredPosition = Vector2.zero;
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.offsetMin = new Vector2(left, bottom);
+        rt.offsetMax = new Vector2(-right, -top);
         return rt;
     }
 
-    /// <summary>A child of a fixed size, anchored at a point of its parent (fractions, y upward).</summary>
-    public static RectTransform Rect(GameObject parent, string name, Vector2 size, Vector2? anchor = null, Vector2 offset = default)
+    /// <summary>A child of a fixed size centred on a point of its parent (fractions of its size, y upward; the centre when none), moved by an offset.</summary>
+    public static RectTransform Anchored(GameObject parent, string name, Vector2 size, Vector2? anchor = null, Vector2 offset = default)
     {
-        var go = new GameObject(name, parent);
-        var rt = go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+        var rt = Node(parent, name);
         var at = anchor ?? new Vector2(0.5f, 0.5f);
         rt.anchorMin = at;
         rt.anchorMax = at;
         rt.pivot = new Vector2(0.5f, 0.5f);
         rt.sizeDelta = size;
         rt.anchoredPosition = offset;
+        return rt;
+    }
+
+    /// <summary>A child whose top-left corner stands at (x, y) from the parent's top-left corner, y downward.</summary>
+    public static RectTransform FromTopLeft(GameObject parent, string name, float x, float y, float width, float height)
+    {
+        var rt = Node(parent, name);
+        rt.anchorMin = new Vector2(0, 1);
+        rt.anchorMax = new Vector2(0, 1);
+        rt.pivot = new Vector2(0, 1);
+        rt.anchoredPosition = new Vector2(x, -y);
+        rt.sizeDelta = new Vector2(width, height);
+        return rt;
+    }
+
+    /// <summary>A child whose lower-left corner stands at (x, y) from the parent's lower-left corner, y upward.</summary>
+    public static RectTransform FromBottomLeft(GameObject parent, string name, float x, float y, float width, float height)
+    {
+        var rt = Node(parent, name);
+        rt.anchorMin = rt.anchorMax = rt.pivot = Vector2.zero;
+        rt.anchoredPosition = new Vector2(x, y);
+        rt.sizeDelta = new Vector2(width, height);
         return rt;
     }
 
@@ -51,11 +108,20 @@ public static class SceneUi
         return image;
     }
 
-    public static Text Label(RectTransform rt, string text, int fontSize, Color color, bool bold = false, TextAnchor alignment = TextAnchor.MiddleCenter)
+    /// <summary>A label showing the text of a key.</summary>
+    public static Text Label(RectTransform rt, TextKey key, int size, Color color, bool bold = false, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = DataLabel(rt, key.Text, size, color, bold, alignment);
+        rt.gameObject.AddComponent<LabelKey>().Key = key;
+        return label;
+    }
+
+    /// <summary>A label for what the screen shows from data at run time (clues, letters, numbers); interface texts take <see cref="Label"/>.</summary>
+    public static Text DataLabel(RectTransform rt, string text, int size, Color color, bool bold = false, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var label = rt.gameObject.AddComponent<Text>();
         label.text = text;
-        label.fontSize = fontSize;
+        label.fontSize = size;
         label.color = color;
         label.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
         label.alignment = alignment;
@@ -63,21 +129,66 @@ public static class SceneUi
         return label;
     }
 
-    /// <summary>A filled button with a centred caption; pressing darkens it.</summary>
-    public static Button Button(RectTransform rt, string caption, Color fill, Color textColor, int fontSize)
+    /// <summary>A filled button with a centred bold caption, tinted by <paramref name="tints"/> (the game's <see cref="ButtonTints"/> when none).</summary>
+    public static Button Button(RectTransform rt, TextKey caption, int size, Color fill, Color captionColor, ColorBlock? tints = null)
     {
         var background = Image(rt, fill, raycastTarget: true);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = background;
-        button.colors = new ColorBlock
-        {
-            normalColor = Color.white,
-            highlightedColor = new Color(0.94f, 0.94f, 0.94f, 1),
-            pressedColor = new Color(0.8f, 0.8f, 0.8f, 1),
-            disabledColor = new Color(0.8f, 0.8f, 0.8f, 0.6f),
-        };
-        Label(Stretch(rt.gameObject, "Caption"), caption, fontSize, textColor, bold: true);
+        button.colors = tints ?? ButtonTints;
+        Label(Fill(rt.gameObject, "Caption"), caption, size, captionColor, bold: true);
         return button;
+    }
+
+    /// <summary>A check box with its caption on the right, in a rectangle as tall as the box (56 units).</summary>
+    public static Toggle Toggle(RectTransform rt, TextKey caption, int size, ControlColors colors, ToggleGroup? group = null)
+    {
+        var go = rt.gameObject;
+        Image(rt, Color.clear, raycastTarget: true);
+        var box = Image(FromTopLeft(go, "Box", 0, 4, 48, 48), colors.Track);
+        var check = Image(FromTopLeft(box.gameObject, "Check", 9, 9, 30, 30), colors.Accent);
+        Label(FromTopLeft(go, "Caption", 64, 0, rt.sizeDelta.x - 64, rt.sizeDelta.y), caption, size, colors.Text, alignment: TextAnchor.MiddleLeft);
+        var toggle = go.AddComponent<Toggle>();
+        toggle.targetGraphic = box;
+        toggle.graphic = check;
+        toggle.group = group;
+        return toggle;
+    }
+
+    /// <summary>A horizontal slider: a track filled up to a knob, across the rectangle (56 units tall).</summary>
+    public static Slider Slider(RectTransform rt, ControlColors colors)
+    {
+        var go = rt.gameObject;
+        var width = rt.sizeDelta.x;
+        Image(rt, Color.clear, raycastTarget: true);
+        var track = Image(FromTopLeft(go, "Track", 0, 20, width, 16), colors.Track);
+        var fill = Image(Fill(track.gameObject, "Fill"), colors.Accent);
+        var area = Fill(go, "HandleArea");
+        var handle = Node(area.gameObject, "Handle");
+        handle.anchorMin = new Vector2(0, 0);
+        handle.anchorMax = new Vector2(0, 1);
+        handle.sizeDelta = new Vector2(40, 0);
+        var knob = Image(handle, colors.AccentDark);
+        var slider = go.AddComponent<Slider>();
+        slider.targetGraphic = knob;
+        slider.fillRect = fill.rectTransform;
+        slider.handleRect = handle;
+        return slider;
+    }
+
+    /// <summary>A framed view with a clipping viewport; returns the scroll view, whose content is still empty.</summary>
+    public static T ScrollView<T>(RectTransform frame, Vector2 contentSize, ControlColors colors) where T : ScrollRect, new()
+    {
+        Image(frame, colors.Track, raycastTarget: true);
+        var viewport = Fill(frame.gameObject, "Viewport", 3);
+        Image(viewport, colors.Surface, raycastTarget: true);
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var content = FromTopLeft(viewport.gameObject, "Content", 0, 0, contentSize.x, contentSize.y);
+        var scroll = frame.gameObject.AddComponent<T>();
+        scroll.viewport = viewport;
+        scroll.content = content;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        return scroll;
     }
 
     /// <summary>A soft-edged disc, white so that an image's colour tints it.</summary>

@@ -7,7 +7,6 @@ public class StartMenu : BaseMenu
 {
     public const string GAME_SCENE = "Game";
     public const string BOARD_DATA = "boardData";
-    public const string NOTHING_TO_CONTINUE = "Сканвордов пока нет";
 
     internal Button? _continueButton;
     internal Text? _message;
@@ -40,7 +39,7 @@ public class StartMenu : BaseMenu
         {
             if (_message != null)
             {
-                _message.text = NOTHING_TO_CONTINUE;
+                _message.text = TextKeys.MainNothingToContinue.Text;
             }
             return;
         }

@@ -31,6 +31,8 @@ public sealed class AutomationScriptTests
     [InlineData("key NoSuchKey", "line 2: unknown key \"NoSuchKey\"")]
     [InlineData("screenshot", "line 2: expected: screenshot PATH")]
     [InlineData("frobnicate 1", "line 2: unknown command \"frobnicate\"")]
+    [InlineData("tap", "line 2: expected: tap PATH")]
+    [InlineData("tap Keyboard//Key Ж", "line 2: the name path \"Keyboard//Key Ж\" has an empty name")]
     public void A_bad_line_is_refused_with_its_number(string line, string message)
     {
         var error = Assert.Throws<AutomationScriptException>(() => AutomationScript.Parse("wait 1\n" + line, source: "s.txt"));

@@ -29,7 +29,7 @@ public sealed class KeyboardTests : IDisposable
     [Fact]
     public void A_letter_key_takes_its_letter_from_its_label_when_no_label_is_set()
     {
-        var key = GameSceneUi.Key(new GameObject("Keys"), "Ж", KeyboardButtonType.LETTER);
+        var key = GameScene.BuildKey(new GameObject("Keys"), KeyboardButtonType.LETTER, "Ж");
         key._txt = null;
         var bare = new GameObject("Bare");
         bare.AddComponent<Button>();
@@ -75,7 +75,7 @@ public sealed class KeyboardTests : IDisposable
         _play.Tap(1, 1);
         _play.Press("К");
 
-        _play.Press(GameScene.MENU_LABEL);
+        _play.Press("Menu");
 
         Assert.True(_play.Host.StepUntil(() => SceneManager.GetActiveScene().name == "Main"));
         Assert.Null(SceneManager.GetSceneByName(GameScene.NAME));

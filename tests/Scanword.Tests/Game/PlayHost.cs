@@ -57,18 +57,31 @@ internal sealed class PlayHost : IDisposable
 
     public CrossCell Cell(int x, int y) => View.GetCellView(x, y) ?? throw new InvalidOperationException($"no cell view at ({x}, {y})");
 
-    public void Tap(int x, int y) => Host.Click(Cell(x, y).gameObject);
+    /// <summary>Taps the cell view at board place (x, y), found by its name.</summary>
+    public void Tap(int x, int y) => Host.Tap("Board/Content/Cells/" + BoardView.CellName(x, y));
 
-    public KeyboardButtonItem Key(string label) =>
-        EngineObject.FindObjectsByType<KeyboardButtonItem>().Single(k => k._txt?.text == label);
+    /// <summary>The path of the key that stands for a letter, "Backspace" or "Menu".</summary>
+    public static string KeyPath(string identity) => "Keyboard/Key " + identity;
 
-    public void Press(string label) => Host.Click(Key(label).gameObject);
+    public KeyboardButtonItem Key(string identity) => Host.Find(KeyPath(identity)).GetComponent<KeyboardButtonItem>()!;
+
+    /// <summary>Taps the key that stands for a letter, "Backspace" or "Menu", whatever its caption reads.</summary>
+    public void Press(string identity) => Host.Tap(KeyPath(identity));
 
     public void PressAll(string letters)
     {
         foreach (var c in letters)
         {
             Press(c.ToString());
+        }
+    }
+
+    /// <summary>Taps the erase key <paramref name="times"/> times.</summary>
+    public void Erase(int times = 1)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            Press(GameScene.KeyIdentity(KeyboardButtonType.BACKSPACE, null));
         }
     }
 

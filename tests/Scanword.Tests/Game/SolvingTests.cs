@@ -83,7 +83,7 @@ public sealed class SolvingTests : IDisposable
         Assert.Equal("Ы", _play.Cell(3, 1).Data.UserText);
         AssertSelection((3, 1), (1, 1), (2, 1), (3, 1));
 
-        _play.PressAll("⌫⌫⌫⌫");
+        _play.Erase(4);
         AssertSelection((1, 1), (1, 1), (2, 1), (3, 1));
         Assert.Equal(new[] { "", "", "" }, new[] { 1, 2, 3 }.Select(x => _play.Cell(x, 1).Data.UserText));
         Assert.Equal(0, PlayHost.Read().ProgressPercentage);
@@ -149,7 +149,7 @@ public sealed class SolvingTests : IDisposable
         _play.PressAll("ЕЖ");
         File.Delete(ServiceSaveData.GetPath(PlayHost.FILE));
 
-        _play.Press("⌫");
+        _play.Erase();
 
         Assert.Equal("Ж", _play.Cell(2, 0).Data.UserText);
         Assert.Equal("Ж", PlayHost.Read().GetCell(2, 0)!.UserText);
@@ -195,7 +195,8 @@ public sealed class SolvingTests : IDisposable
         _play.Open(TestBoards.Small());
         File.Delete(ServiceSaveData.GetPath(PlayHost.FILE));
 
-        _play.PressAll("К⌫");
+        _play.Press("К");
+        _play.Erase();
 
         Assert.False(_play.View.UnlockSelectedLetter());
         Assert.Null(_play.View.CurrentCell);

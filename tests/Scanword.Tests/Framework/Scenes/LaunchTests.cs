@@ -32,14 +32,14 @@ public sealed class LaunchTests : IDisposable
     public void The_logo_shows_the_title_then_leaves_for_the_main_menu()
     {
         _host.Steps(10);
-        Assert.NotNull(_host.FindText(LogoScene.TITLE));
+        Assert.Equal(TextKeys.LogoTitle.Text, _host.TextOf("LogoCanvas/Logo/Title"));
         Assert.NotNull(Updater.Instance);
         Assert.Equal(60, Application.targetFrameRate);
 
         ReachMain();
 
         Assert.True(MenusControllerShows<StartMenu>());
-        Assert.NotNull(_host.FindText(MainScene.CONTINUE));
+        Assert.Equal(TextKeys.MainContinue.Text, _host.TextOf("StartMenu/ContinueButton"));
         Assert.Null(GameObject.FindFirstObjectByType<org.tessary.framework.scene.LogoView>());
         Assert.Empty(_host.Exceptions);
     }
@@ -49,9 +49,9 @@ public sealed class LaunchTests : IDisposable
     {
         ReachMain();
 
-        _host.Click(_host.FindText(MainScene.CONTINUE)!);
+        _host.Tap("StartMenu/ContinueButton");
 
-        Assert.NotNull(_host.FindText(StartMenu.NOTHING_TO_CONTINUE));
+        Assert.Equal(TextKeys.MainNothingToContinue.Text, _host.TextOf("StartMenu/Message"));
         Assert.True(Active("Main"));
     }
 
@@ -61,7 +61,7 @@ public sealed class LaunchTests : IDisposable
         ServiceSaveData.SaveJson(new BoardSaveData(TestBoards.Small()), "Collections/01.02.2026/1");
         ReachMain();
 
-        _host.Click(_host.FindText(MainScene.CONTINUE)!);
+        _host.Tap("StartMenu/ContinueButton");
 
         Assert.True(_host.StepUntil(() => Active("Game")), "the game opens");
         _host.Steps(5);

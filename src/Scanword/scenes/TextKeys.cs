@@ -1,0 +1,53 @@
+/// <summary>
+/// Every text the screens show, by key, with its Russian text. Until language files are loaded by
+/// these keys the Russian text is the text of every language.
+/// </summary>
+public static class TextKeys
+{
+    // Declared before the keys: static fields are set in the order they are written.
+    private static readonly Dictionary<string, string> RussianTexts = new(StringComparer.Ordinal);
+
+    public static readonly TextKey LogoTitle = Key("logo.title", "Сканворды");
+    public static readonly TextKey LogoSubtitle = Key("logo.subtitle", "слова в клетках");
+
+    public static readonly TextKey MainTitle = Key("main.title", "Сканворды");
+    public static readonly TextKey MainTagline = Key("main.tagline", "вопросы прямо в сетке");
+    public static readonly TextKey MainContinue = Key("main.continue", "Продолжить");
+    public static readonly TextKey MainNothingToContinue = Key("main.nothing_to_continue", "Сканвордов пока нет");
+
+    public static readonly TextKey GameMenuKey = Key("game.key.menu", "Меню");
+    public static readonly TextKey GameEraseKey = Key("game.key.erase", "⌫");
+
+    public static readonly TextKey GalleryTitle = Key("gallery.title", "Галерея виджетов");
+    public static readonly TextKey GalleryText40 = Key("gallery.text.40", "Сканворд: вопросы прямо в клетках");
+    public static readonly TextKey GalleryText28 = Key("gallery.text.28", "Съешь же ещё этих мягких французских булок.");
+    public static readonly TextKey GalleryText20 = Key("gallery.text.20", "Мелкий текст: цифры 0123456789, знаки «…» — №; латиница ABC xyz.");
+    public static readonly TextKey GalleryRich = Key("gallery.rich", "<color=#c0392bff>Красный</color>, <b>жирный</b> и <color=#2e7d32ff><b>зелёный жирный</b></color> текст");
+    public static readonly TextKey GalleryBestFit = Key("gallery.best_fit", "Автоподбор размера: длинная строка уменьшает шрифт, чтобы целиком поместиться в свою рамку.");
+    public static readonly TextKey GalleryPress = Key("gallery.press", "Нажми меня");
+    public static readonly TextKey GalleryDisabled = Key("gallery.disabled", "Недоступна");
+    public static readonly TextKey GalleryClicks = Key("gallery.clicks", "Нажатий: {0}");
+    public static readonly TextKey GallerySound = Key("gallery.sound", "Звук");
+    public static readonly TextKey GalleryEasy = Key("gallery.easy", "Лёгкий");
+    public static readonly TextKey GalleryHard = Key("gallery.hard", "Трудный");
+    public static readonly TextKey GalleryVolume = Key("gallery.volume", "Громкость: {0:0}");
+    public static readonly TextKey GalleryPercent = Key("gallery.percent", "{0} %");
+    public static readonly TextKey GalleryFillCaption = Key("gallery.fill_caption", "Заполнение по горизонтали и по вертикали");
+    public static readonly TextKey GalleryTypePrompt = Key("gallery.type_prompt", "Наберите текст на клавиатуре…");
+    public static readonly TextKey GalleryTyped = Key("gallery.typed", "Набрано: {0}");
+    public static readonly TextKey GalleryHint = Key("gallery.hint", "Колесо мыши прокручивает список и меняет масштаб сетки, перетаскивание сдвигает их.");
+    public static readonly TextKey GalleryRow = Key("gallery.row", "Строка {0}");
+    public static readonly TextKey GalleryClue = Key("gallery.clue", "Река в Сибири");
+
+    /// <summary>Every key with its Russian text.</summary>
+    public static IReadOnlyDictionary<string, string> Russian => RussianTexts;
+
+    /// <summary>The text of a key; a key that has no text shows itself, so a missing text is seen, not hidden.</summary>
+    public static string TextOf(TextKey key) => RussianTexts.TryGetValue(key.Name, out var text) ? text : key.Name;
+
+    private static TextKey Key(string name, string russian)
+    {
+        RussianTexts.Add(name, russian);
+        return new TextKey(name);
+    }
+}
