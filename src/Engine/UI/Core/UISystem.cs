@@ -142,6 +142,17 @@ public sealed class UISystem : IFrameSystem
 
     internal void NoteChange() => _changes++;
 
+    /// <summary>Draws everything again without reusing a cached command: what an incremental frame must match.</summary>
+    internal void RebuildAll()
+    {
+        var canvases = SortedCanvases();
+        foreach (var canvas in canvases)
+        {
+            canvas.UpdateRootRect();
+        }
+        Build(canvases, true);
+    }
+
     /// <summary>The pointer asks every frame; while nothing changed and it stays put, the answer stays too.</summary>
     private GameObject? RaycastForPointer(Vector2 screenPoint)
     {

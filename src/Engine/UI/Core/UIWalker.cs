@@ -66,7 +66,6 @@ internal sealed class UIWalker
             rt.DrawStart = newStart - newParentStart;
             return;
         }
-        DrawWalked++;
         var ownFresh = force || rt.VisualDirty || !rt.GeometryValid;
         if (!rt.GeometryValid)
         {
@@ -92,6 +91,7 @@ internal sealed class UIWalker
             Skip(rt, newStart, newParentStart);
             return;
         }
+        DrawWalked++;
         var world = RectTransform.ToWorld(local, scale, offset);
         if (mask is not null)
         {
@@ -160,12 +160,12 @@ internal sealed class UIWalker
         {
             return null;
         }
-        RaycastWalked++;
         rt.ComputeFrom(ps, po, pr, out var scale, out var offset, out var local);
         if (!Inflate(RectTransform.ToWorld(rt.BoundsIn(local), scale, offset)).Contains(point))
         {
             return null;
         }
+        RaycastWalked++;
         var world = RectTransform.ToWorld(local, scale, offset);
         if (mask is not null && !world.Contains(point))
         {
