@@ -48,6 +48,12 @@ public class BoardFrameBenchmarks
         _keys = EngineObject.FindObjectsByType<KeyboardButtonItem>().Where(k => k.Letter is "Ъ" or "Ы").ToArray();
         view.SetSelectedCell(LastLetterOfARow(view));
         _host.Steps(3);
+        Console.WriteLine($"// Idle frame: {_host.UI.Stats}, pending {_host.UI.HasPendingWork}");
+        _keyboard.ClickButton(_keys[0]);
+        _host.Step();
+        Console.WriteLine($"// Frame after a letter: {_host.UI.Stats}");
+        _host.Step();
+        Console.WriteLine($"// The frame after it: {_host.UI.Stats}, pending {_host.UI.HasPendingWork}");
     }
 
     [GlobalCleanup]
@@ -56,12 +62,28 @@ public class BoardFrameBenchmarks
     [Benchmark]
     public void UnchangedFrame() => _host.Step();
 
-    [IterationSetup(Target = nameof(FrameAfterLetterTyped))]
+    /// <summary>The interface's own passes of an unchanged frame (pointer routing, layout, drawing), without the scripts.</summary>
+    [Benchmark]
+    public void UnchangedFrameInterfaceOnly()
+    {
+        _host.UI.PreUpdate();
+        _host.UI.PostLateUpdate();
+    }
+
+    [IterationSetup(Targets = [nameof(FrameAfterLetterTyped), nameof(FrameAfterLetterTypedInterfaceOnly)])]
     public void TypeLetter() => _keyboard.ClickButton(_keys[_next++ & 1]);
 
     [Benchmark]
     [InvocationCount(1)]
     public void FrameAfterLetterTyped() => _host.Step();
+
+    [Benchmark]
+    [InvocationCount(1)]
+    public void FrameAfterLetterTypedInterfaceOnly()
+    {
+        _host.UI.PreUpdate();
+        _host.UI.PostLateUpdate();
+    }
 
     /// <summary>The selection stays in the last cell of its word, so each typed letter lands in the same cell.</summary>
     private static CrossCell LastLetterOfARow(GameBoardView view)

@@ -159,6 +159,37 @@ public sealed class InvalidationTests : UITest
         }
     }
 
+    [Fact]
+    public void ControlsFollowTheirGroupsWithoutPollingAndScrollsAreIdleOnceAtRest()
+    {
+        var panel = Box("Panel", Root, 0, 0, 400, 400);
+        var group = panel.AddComponent<CanvasGroup>();
+        var (button, _) = CountingButton("Button", panel, 10, 10, 100, 40);
+        var image = button.GetComponent<Image>()!;
+        Host.Step();
+        Assert.Equal(button.colors.normalColor, image.StateTint);
+
+        group.interactable = false;
+        Assert.Equal(button.colors.disabledColor, image.StateTint);
+        Assert.False(button.IsInteractable());
+        group.interactable = true;
+        Assert.True(button.IsInteractable());
+
+        var view = Box<ScrollRect>("View", Root, 500, 0, 300, 300);
+        view.gameObject.AddComponent<Image>();
+        view.gameObject.AddComponent<RectMask2D>();
+        view.content = Box("Content", view.gameObject, 0, 0, 300, 3000).GetRectTransform();
+        Host.Steps(2);
+        Assert.False(Host.UI.HasPendingWork);
+
+        view.velocity = new Vector2(0, 2000);
+        Host.Step();
+        Assert.True(Host.UI.HasPendingWork);
+        Assert.True(Host.StepUntil(() => !Host.UI.HasPendingWork, 600));
+        Host.Step();
+        Assert.False(Host.UI.Stats.DrawListRebuilt);
+    }
+
     private sealed class CommandComparer : IEqualityComparer<DrawCommand>
     {
         public bool Equals(DrawCommand a, DrawCommand b) =>
