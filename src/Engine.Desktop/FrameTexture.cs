@@ -14,7 +14,7 @@ internal sealed class FrameTexture : IDisposable
 {
     private RenderTexture2D _target;
     private bool _loaded;
-    private int _version = int.MinValue;
+    private long _version = long.MinValue;
     private DrawCommand[] _shown = [];
     private int _shownCount;
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Rendering;
 
 public enum DrawKind
@@ -34,17 +36,28 @@ public struct DrawCommand
     public Vector2 P2;
 }
 
-/// <summary>The frame's drawing, in order, built by the interface and replayed by the window backend.</summary>
+/// <summary>
+/// The frame's drawing, in order, built by the interface and replayed by the window backend. The interface
+/// builds a new list next to the last one and copies the unchanged stretches over, so <see cref="Version"/>
+/// changes only when a frame really drew something new.
+/// </summary>
 public sealed class DrawList
 {
-    private readonly List<DrawCommand> _commands = new(4096);
+    private List<DrawCommand> _commands = new(4096);
+    private List<DrawCommand> _previous = new(4096);
+    private List<DrawCommand> _target;
+
+    public DrawList() => _target = _commands;
 
     public IReadOnlyList<DrawCommand> Commands => _commands;
 
     public int Count => _commands.Count;
 
-    /// <summary>Changes whenever the list is rebuilt, so a window can keep showing a picture it already drew.</summary>
-    public int Version { get; private set; }
+    /// <summary>Grows by one every time the list is rebuilt or cleared; a window that drew this version may show its last picture again.</summary>
+    public long Version { get; private set; }
+
+    /// <summary>The number of commands written so far (while building, of the list being built).</summary>
+    internal int WriteCount => _target.Count;
 
     public void Clear()
     {
@@ -58,7 +71,7 @@ public sealed class DrawList
         {
             return;
         }
-        _commands.Add(new DrawCommand { Kind = DrawKind.Rect, Rect = rect, Color = color });
+        _target.Add(new DrawCommand { Kind = DrawKind.Rect, Rect = rect, Color = color });
     }
 
     public void AddTexture(Rect rect, Texture2D texture, Rect uv, Color tint)
@@ -67,7 +80,7 @@ public sealed class DrawList
         {
             return;
         }
-        _commands.Add(new DrawCommand { Kind = DrawKind.Texture, Rect = rect, Texture = texture, Uv = uv, Color = tint });
+        _target.Add(new DrawCommand { Kind = DrawKind.Texture, Rect = rect, Texture = texture, Uv = uv, Color = tint });
     }
 
     public void AddTriangle(Vector2 p0, Vector2 p1, Vector2 p2, Color color)
@@ -76,10 +89,33 @@ public sealed class DrawList
         {
             return;
         }
-        _commands.Add(new DrawCommand { Kind = DrawKind.Triangle, P0 = p0, P1 = p1, P2 = p2, Color = color });
+        _target.Add(new DrawCommand { Kind = DrawKind.Triangle, P0 = p0, P1 = p1, P2 = p2, Color = color });
     }
 
-    public void PushClip(Rect rect) => _commands.Add(new DrawCommand { Kind = DrawKind.PushClip, Rect = rect });
+    public void PushClip(Rect rect) => _target.Add(new DrawCommand { Kind = DrawKind.PushClip, Rect = rect });
 
-    public void PopClip() => _commands.Add(new DrawCommand { Kind = DrawKind.PopClip });
+    public void PopClip() => _target.Add(new DrawCommand { Kind = DrawKind.PopClip });
+
+    /// <summary>Starts a new list; until <see cref="EndBuild"/> the last one stays readable and copyable.</summary>
+    internal void BeginBuild()
+    {
+        (_previous, _commands) = (_commands, _previous);
+        _commands.Clear();
+        _target = _commands;
+    }
+
+    /// <summary>Copies a stretch of the last list, unchanged, to the end of the new one.</summary>
+    internal void CopyPrevious(int start, int count)
+    {
+        if (count > 0)
+        {
+            _commands.AddRange(CollectionsMarshal.AsSpan(_previous).Slice(start, count));
+        }
+    }
+
+    internal void EndBuild()
+    {
+        _target = _commands;
+        Version++;
+    }
 }

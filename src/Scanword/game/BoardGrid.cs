@@ -30,6 +30,7 @@ public class BoardGrid : Graphic
         var cellH = rect.height / board.Height;
         var lineX = MathF.Max(1f, _lineWidth * args.UnitsToPixels.x);
         var lineY = MathF.Max(1f, _lineWidth * args.UnitsToPixels.y);
+        var clip = args.Clip;
         for (var x = 0; x < board.Width; x++)
         {
             for (var y = 0; y < board.Height; y++)
@@ -45,17 +46,31 @@ public class BoardGrid : Graphic
                 var width = size.x * cellW;
                 var height = size.y * cellH;
                 // Each cell draws its left and top borders; the board's right and bottom edges close the grid.
-                args.List.AddRect(new Rect(left - (lineX / 2), top - (lineY / 2), lineX, height + lineY), args.Color);
-                args.List.AddRect(new Rect(left - (lineX / 2), top - (lineY / 2), width + lineX, lineY), args.Color);
+                var around = new Rect(left - lineX, top - lineY, width + (2 * lineX), height + (2 * lineY));
+                if (!around.Overlaps(clip))
+                {
+                    // Zoomed in, most of a large board is outside the view: its lines are not drawn at all.
+                    continue;
+                }
+                AddLine(args, clip, new Rect(left - (lineX / 2), top - (lineY / 2), lineX, height + lineY));
+                AddLine(args, clip, new Rect(left - (lineX / 2), top - (lineY / 2), width + lineX, lineY));
                 if (x + size.x >= board.Width)
                 {
-                    args.List.AddRect(new Rect(left + width - (lineX / 2), top - (lineY / 2), lineX, height + lineY), args.Color);
+                    AddLine(args, clip, new Rect(left + width - (lineX / 2), top - (lineY / 2), lineX, height + lineY));
                 }
                 if (y == 0)
                 {
-                    args.List.AddRect(new Rect(left - (lineX / 2), top + height - (lineY / 2), width + lineX, lineY), args.Color);
+                    AddLine(args, clip, new Rect(left - (lineX / 2), top + height - (lineY / 2), width + lineX, lineY));
                 }
             }
+        }
+    }
+
+    private static void AddLine(in GraphicDrawArgs args, Rect clip, Rect line)
+    {
+        if (line.Overlaps(clip))
+        {
+            args.List.AddRect(line, args.Color);
         }
     }
 }

@@ -102,6 +102,8 @@ public class BoardView : MonoBehaviour
         }
         RefreshCells();
         _grid?.SetAsLastSibling();
+        // The grid draws from the board's cells, not from properties of its own.
+        _grid?.GetComponent<BoardGrid>()?.SetVerticesDirty();
         RefreshZoomLimits();
     }
 

@@ -57,4 +57,18 @@ public class PendingWorkTests : EngineTest
         EngineLoop.RemoveWakeSource(countdown);
         Assert.False(EngineLoop.HasPendingWork);
     }
+
+    [Fact]
+    public void An_interface_change_is_pending_until_a_frame_has_drawn_it()
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Engine.UI.Canvas>();
+        var image = new GameObject("Plate", canvas.gameObject).AddComponent<Engine.UI.Image>();
+        Host.Steps(2);
+        Assert.False(EngineLoop.HasPendingWork);
+
+        image.color = Color.red;
+        Assert.True(EngineLoop.HasPendingWork);
+        Host.Step();
+        Assert.False(EngineLoop.HasPendingWork);
+    }
 }

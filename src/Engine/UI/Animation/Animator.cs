@@ -76,6 +76,33 @@ public sealed class Animator : MonoBehaviour
 
     protected override void OnDisable() => UISystem.Current?.UnregisterAnimator(this);
 
+    /// <summary>
+    /// Whether stepping it may still change something: a looping or unfinished clip, a trigger waiting,
+    /// or a transition out of the state that waits for its exit time.
+    /// </summary>
+    internal bool IsPlaying
+    {
+        get
+        {
+            if (_controller is null || _state is null)
+            {
+                return false;
+            }
+            if (_state.Clip.isLooping || NormalizedTime < 1 || _triggers.Count > 0)
+            {
+                return true;
+            }
+            foreach (var t in _controller.Transitions)
+            {
+                if (t.Trigger is null && t.ExitTime is not null && (t.From is null || t.From == _state.Name))
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     internal void Tick() => Advance(updateMode == AnimatorUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
 
     private float NormalizedTime => _state is null ? 0 : _state.Clip.length <= 0 ? 1 + _time : _time / _state.Clip.length;

@@ -7,8 +7,20 @@ namespace Engine.UI;
 public sealed class Canvas : UIBehaviour
 {
     private static long _nextSequence;
+    private int _sortingOrder;
 
-    public int sortingOrder { get; set; }
+    public int sortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder != value)
+            {
+                _sortingOrder = value;
+                UISystem.Current?.NoteChange();
+            }
+        }
+    }
 
     /// <summary>Canvas units to screen pixels; set by a <see cref="CanvasScaler"/> on the same object.</summary>
     public float scaleFactor { get; set; } = 1f;
@@ -47,6 +59,8 @@ public sealed class Canvas : UIBehaviour
     protected override void OnEnable() => UISystem.Current?.RegisterCanvas(this);
 
     protected override void OnDisable() => UISystem.Current?.UnregisterCanvas(this);
+
+    internal override void OnMarkedChange() => LiveRect?.MarkSubtree();
 
     /// <summary>A root canvas covers the screen: its rectangle is the screen divided by the scale factor.</summary>
     internal void UpdateRootRect()

@@ -13,12 +13,91 @@ public sealed class RectTransform : Component
         Vertical = 1,
     }
 
-    public Vector2 anchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 anchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 anchoredPosition { get; set; }
-    public Vector2 sizeDelta { get; set; } = new(100, 100);
-    public Vector2 localScale { get; set; } = Vector2.one;
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100, 100);
+    private Vector2 _localScale = Vector2.one;
+    private GameObject? _knownParent;
+
+    public Vector2 anchorMin
+    {
+        get => _anchorMin;
+        set
+        {
+            if (_anchorMin != value)
+            {
+                _anchorMin = value;
+                OnReshaped();
+            }
+        }
+    }
+
+    public Vector2 anchorMax
+    {
+        get => _anchorMax;
+        set
+        {
+            if (_anchorMax != value)
+            {
+                _anchorMax = value;
+                OnReshaped();
+            }
+        }
+    }
+
+    public Vector2 pivot
+    {
+        get => _pivot;
+        set
+        {
+            if (_pivot != value)
+            {
+                _pivot = value;
+                OnReshaped();
+            }
+        }
+    }
+
+    public Vector2 anchoredPosition
+    {
+        get => _anchoredPosition;
+        set
+        {
+            if (_anchoredPosition != value)
+            {
+                _anchoredPosition = value;
+                OnMoved();
+            }
+        }
+    }
+
+    public Vector2 sizeDelta
+    {
+        get => _sizeDelta;
+        set
+        {
+            if (_sizeDelta != value)
+            {
+                _sizeDelta = value;
+                OnReshaped();
+            }
+        }
+    }
+
+    public Vector2 localScale
+    {
+        get => _localScale;
+        set
+        {
+            if (_localScale != value)
+            {
+                _localScale = value;
+                OnMoved();
+            }
+        }
+    }
 
     /// <summary>The rectangle in its own units, relative to the pivot.</summary>
     public Rect rect
@@ -234,4 +313,222 @@ public sealed class RectTransform : Component
     }
 
     private static float SafeDiv(float a, float b) => b == 0 ? 0 : a / b;
+
+    // ---- What a frame must redo for this element (see UISystem). ----
+
+    /// <summary>World transform of the last walk, valid while nothing above or here moved.</summary>
+    internal bool GeometryValid;
+    internal Vector2 WorldScale;
+    internal Vector2 WorldOffset;
+    internal Rect WorldLocal;
+
+    /// <summary>The union of this rectangle and every active descendant's, in this element's own units.</summary>
+    internal bool BoundsValid;
+    internal Rect LocalBounds;
+
+    /// <summary>The element's own drawing is stale (colour, text, picture).</summary>
+    internal bool VisualDirty;
+
+    /// <summary>Something at or below a child needs drawing work.</summary>
+    internal bool ChildDirty;
+
+    /// <summary>Nothing of the cached drawing below may be reused (new, moved between parents, group opacity).</summary>
+    internal bool ForceSubtree = true;
+
+    /// <summary>Where this element's commands start in the last list, relative to its parent's start (absolute for a root).</summary>
+    internal int DrawStart;
+
+    /// <summary>How many commands the element and its subtree added, and how many of them are its own.</summary>
+    internal int DrawCount;
+    internal int OwnCount;
+
+    /// <summary>This element is the root of a layout that must run.</summary>
+    internal bool LayoutDirty;
+
+    /// <summary>A layout at or below a child must run.</summary>
+    internal bool ChildLayoutDirty;
+
+    /// <summary>The element's own drawing changed (colour, text, picture, raycast target).</summary>
+    internal void MarkVisual()
+    {
+        VisualDirty = true;
+        PropagateDraw();
+    }
+
+    /// <summary>Everything drawn at and below the element changed (opacity, clipping, enabling).</summary>
+    internal void MarkSubtree()
+    {
+        ForceSubtree = true;
+        PropagateDraw();
+    }
+
+    /// <summary>The element's children were added, removed, reordered, shown or hidden.</summary>
+    internal void MarkChildrenChanged()
+    {
+        ChildDirty = true;
+        InvalidateBoundsUp();
+        PropagateDraw();
+        LayoutRebuilder.MarkLayoutForRebuild(this);
+    }
+
+    internal override void OnAttached()
+    {
+        base.OnAttached();
+        _knownParent = gameObject.parent;
+        ParentOf(gameObject)?.MarkChildrenChanged();
+        LayoutRebuilder.MarkLayoutForRebuild(this);
+        PropagateDraw();
+    }
+
+    internal override void OnHierarchyChanged()
+    {
+        var parentGo = gameObject.parent;
+        if (!ReferenceEquals(parentGo, _knownParent))
+        {
+            var old = _knownParent?.IsDestroyed == false ? _knownParent.GetComponent<RectTransform>() : null;
+            _knownParent = parentGo;
+            old?.MarkChildrenChanged();
+            InvalidateGeometry(true);
+            ForceSubtree = true;
+            ParentOf(gameObject)?.MarkChildrenChanged();
+            CanvasGroup.OnGroupsChanged();
+            if (gameObject.activeInHierarchy)
+            {
+                Selectable.RefreshTintsBelow(gameObject);
+            }
+        }
+        else
+        {
+            // A sibling moved, or a child was destroyed: the order of children here or at the parent changed.
+            MarkChildrenChanged();
+            ParentOf(gameObject)?.MarkChildrenChanged();
+        }
+        PropagateDraw();
+    }
+
+    internal override void OnHierarchyActiveChanged(bool active)
+    {
+        ForceSubtree = true;
+        ParentOf(gameObject)?.MarkChildrenChanged();
+        if (active)
+        {
+            // Work marked while hidden was left below; make sure the walks from the root reach it again.
+            LayoutDirty |= LayoutRebuilder.HasController(gameObject);
+            if (LayoutDirty || ChildLayoutDirty)
+            {
+                PropagateLayout();
+            }
+            LayoutRebuilder.MarkLayoutForRebuild(this);
+        }
+        PropagateDraw();
+    }
+
+    internal override void OnDestroyComponent()
+    {
+        if (!gameObject.IsDestroyed)
+        {
+            ParentOf(gameObject)?.MarkChildrenChanged();
+        }
+        base.OnDestroyComponent();
+    }
+
+    /// <summary>Flags the path from the parent up to the root as leading to drawing work.</summary>
+    internal void PropagateDraw()
+    {
+        UISystem.Current?.NoteChange();
+        for (var p = ParentOf(gameObject); p is not null; p = ParentOf(p.gameObject))
+        {
+            p.ChildDirty = true;
+        }
+    }
+
+    /// <summary>Flags the path from the parent up to the root as leading to a layout that must run.</summary>
+    internal void PropagateLayout()
+    {
+        UISystem.Current?.NoteChange();
+        for (var p = ParentOf(gameObject); p is not null; p = ParentOf(p.gameObject))
+        {
+            p.ChildLayoutDirty = true;
+        }
+    }
+
+    /// <summary>The subtree's bounds in this element's units; <paramref name="local"/> is its own rectangle.</summary>
+    internal Rect BoundsIn(Rect local)
+    {
+        if (BoundsValid)
+        {
+            return LocalBounds;
+        }
+        float x0 = local.xMin, y0 = local.yMin, x1 = local.xMax, y1 = local.yMax;
+        var children = gameObject.children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.activeSelf || child.IsDestroyed || child.GetComponent<RectTransform>() is not { } k)
+            {
+                continue;
+            }
+            var size = k.SizeIn(local);
+            var kLocal = new Rect(-k._pivot.x * size.x, -k._pivot.y * size.y, size.x, size.y);
+            var b = ToWorld(k.BoundsIn(kLocal), k._localScale, k.PivotIn(local));
+            x0 = MathF.Min(x0, b.xMin);
+            y0 = MathF.Min(y0, b.yMin);
+            x1 = MathF.Max(x1, b.xMax);
+            y1 = MathF.Max(y1, b.yMax);
+        }
+        LocalBounds = Rect.MinMax(x0, y0, x1, y1);
+        BoundsValid = true;
+        return LocalBounds;
+    }
+
+    /// <summary>The pivot moved or the scale changed: what lies below keeps its shape but not its place.</summary>
+    private void OnMoved()
+    {
+        InvalidateGeometry(false);
+        ParentOf(gameObject)?.InvalidateBoundsUp();
+        LayoutRebuilder.MarkLayoutForRebuild(this);
+        PropagateDraw();
+    }
+
+    /// <summary>The rectangle itself changed: stretched children change size with it.</summary>
+    private void OnReshaped()
+    {
+        InvalidateGeometry(true);
+        ParentOf(gameObject)?.InvalidateBoundsUp();
+        PropagateDraw();
+    }
+
+    private void InvalidateBoundsUp()
+    {
+        for (var p = this; p is not null && p.BoundsValid; p = ParentOf(p.gameObject))
+        {
+            p.BoundsValid = false;
+        }
+    }
+
+    /// <summary>
+    /// Drops the cached transforms of the subtree (an invalid element has only invalid descendants, so a
+    /// move stops at one). A change of size also reaches the layouts that depend on it.
+    /// </summary>
+    private void InvalidateGeometry(bool resized)
+    {
+        if (!resized && !GeometryValid)
+        {
+            return;
+        }
+        GeometryValid = false;
+        if (resized)
+        {
+            BoundsValid = false;
+            LayoutRebuilder.MarkLayoutForRebuild(this);
+        }
+        var children = gameObject.children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GetComponent<RectTransform>() is { } k)
+            {
+                k.InvalidateGeometry(resized && (k._anchorMin.x != k._anchorMax.x || k._anchorMin.y != k._anchorMax.y));
+            }
+        }
+    }
 }

@@ -4,19 +4,34 @@ namespace Engine.UI;
 
 /// <summary>
 /// Walks a canvas tree in drawing order (parents before children, siblings in order), carrying the
-/// transform to screen pixels, the product of group opacities and the clip of the masks above.
+/// transform to screen pixels, the product of group opacities and the clip of the masks above. An element
+/// whose subtree is unchanged copies its stretch of the last list; one whose subtree lies wholly outside
+/// the clip is not entered, for drawing or for raycasts.
 /// </summary>
 internal sealed class UIWalker
 {
+    // Bounds are composed transform by transform, so they may differ from the walk's own rectangles by a
+    // rounding error; a pixel of slack keeps culling from ever dropping something that would show.
+    private const float Slack = 1f;
+
     private DrawList _list = null!;
     private float _screenHeight;
 
-    public void Draw(DrawList list, Canvas canvas)
+    /// <summary>Elements entered by drawing walks since the counters were reset.</summary>
+    public int DrawWalked;
+
+    /// <summary>Graphics whose commands were produced anew.</summary>
+    public int GraphicsRebuilt;
+
+    /// <summary>Elements entered by raycasts.</summary>
+    public int RaycastWalked;
+
+    public void Draw(DrawList list, Canvas canvas, bool force)
     {
         _list = list;
         _screenHeight = Screen.height;
         var screen = RectTransform.ScreenRect();
-        DrawNode(canvas.gameObject, Vector2.one, Vector2.zero, screen, 1f, screen, isRoot: true);
+        DrawNode(canvas.gameObject, new Frame(Vector2.one, Vector2.zero, screen, 1f, screen), 0, 0, force, isRoot: true);
     }
 
     /// <summary>The last raycast target in drawing order whose rectangle and clips hold the point.</summary>
@@ -26,57 +41,115 @@ internal sealed class UIWalker
         return RaycastNode(canvas.gameObject, Vector2.one, Vector2.zero, screen, point, true, isRoot: true);
     }
 
-    private void DrawNode(GameObject go, Vector2 ps, Vector2 po, Rect pr, float alpha, Rect clip, bool isRoot)
+    private void DrawNode(GameObject go, in Frame parent, int oldParentStart, int newParentStart, bool force, bool isRoot)
     {
         if (!go.activeSelf || go.IsDestroyed)
         {
             return;
         }
         Scan(go, out var rt, out var graphic, out var group, out var mask, out var canvas);
-        if (rt is null || (!isRoot && canvas is not null && !canvas.enabled))
+        if (rt is null)
         {
             return;
         }
-        rt.ComputeFrom(ps, po, pr, out var scale, out var offset, out var local);
+        var newStart = _list.WriteCount;
+        if (!isRoot && canvas is not null && !canvas.enabled)
+        {
+            Skip(rt, newStart, newParentStart);
+            return;
+        }
+        var oldStart = oldParentStart + rt.DrawStart;
+        force |= rt.ForceSubtree;
+        if (!force && rt.GeometryValid && !rt.VisualDirty && !rt.ChildDirty)
+        {
+            _list.CopyPrevious(oldStart, rt.DrawCount);
+            rt.DrawStart = newStart - newParentStart;
+            return;
+        }
+        var ownFresh = force || rt.VisualDirty || !rt.GeometryValid;
+        if (!rt.GeometryValid)
+        {
+            rt.ComputeFrom(parent.Scale, parent.Offset, parent.Local, out rt.WorldScale, out rt.WorldOffset, out rt.WorldLocal);
+            rt.GeometryValid = true;
+        }
+        var scale = rt.WorldScale;
+        var offset = rt.WorldOffset;
+        var local = rt.WorldLocal;
+        var alpha = parent.Alpha;
         if (group is not null)
         {
             alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
             if (alpha <= 0)
             {
+                Skip(rt, newStart, newParentStart);
                 return;
             }
         }
+        var clip = parent.Clip;
+        if (!Inflate(RectTransform.ToWorld(rt.BoundsIn(local), scale, offset)).Overlaps(clip))
+        {
+            Skip(rt, newStart, newParentStart);
+            return;
+        }
+        DrawWalked++;
         var world = RectTransform.ToWorld(local, scale, offset);
         if (mask is not null)
         {
             clip = Rect.Intersect(clip, world);
             if (clip.width <= 0 || clip.height <= 0)
             {
+                Skip(rt, newStart, newParentStart);
                 return;
             }
             _list.PushClip(ToWindow(clip));
         }
-        if (graphic is not null && world.Overlaps(clip))
+        if (ownFresh)
         {
-            var c = graphic.color * graphic.StateTint;
-            c.a *= alpha * graphic.ShownAlpha;
-            if (c.a > 0)
+            var before = _list.WriteCount;
+            if (graphic is not null && world.Overlaps(clip))
             {
-                graphic.OnPopulate(new GraphicDrawArgs(_list, ToWindow(world), c, new Vector2(MathF.Abs(scale.x), MathF.Abs(scale.y))));
+                var c = graphic.color * graphic.StateTint;
+                c.a *= alpha * graphic.ShownAlpha;
+                if (c.a > 0)
+                {
+                    GraphicsRebuilt++;
+                    var units = new Vector2(MathF.Abs(scale.x), MathF.Abs(scale.y));
+                    graphic.OnPopulate(new GraphicDrawArgs(_list, ToWindow(world), c, units, ToWindow(clip)));
+                }
             }
+            rt.OwnCount = _list.WriteCount - before;
         }
+        else
+        {
+            _list.CopyPrevious(oldStart + (mask is not null ? 1 : 0), rt.OwnCount);
+        }
+        var frame = new Frame(scale, offset, local, alpha, clip);
         var children = go.children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawNode(children[i], scale, offset, local, alpha, clip, false);
+            DrawNode(children[i], frame, oldStart, newStart, force, false);
         }
         if (mask is not null)
         {
             _list.PopClip();
         }
+        rt.DrawStart = newStart - newParentStart;
+        rt.DrawCount = _list.WriteCount - newStart;
+        rt.VisualDirty = false;
+        rt.ChildDirty = false;
+        rt.ForceSubtree = false;
     }
 
-    private static GameObject? RaycastNode(GameObject go, Vector2 ps, Vector2 po, Rect pr, Vector2 point, bool blocks, bool isRoot)
+    /// <summary>Nothing of the subtree is drawn this time, so nothing of it may be copied next time either.</summary>
+    private static void Skip(RectTransform rt, int newStart, int newParentStart)
+    {
+        rt.DrawStart = newStart - newParentStart;
+        rt.DrawCount = 0;
+        rt.OwnCount = 0;
+        rt.ForceSubtree = true;
+    }
+
+    private GameObject? RaycastNode(GameObject go, Vector2 ps, Vector2 po, Rect pr, Vector2 point, bool blocks, bool isRoot)
     {
         if (!go.activeSelf || go.IsDestroyed)
         {
@@ -88,6 +161,11 @@ internal sealed class UIWalker
             return null;
         }
         rt.ComputeFrom(ps, po, pr, out var scale, out var offset, out var local);
+        if (!Inflate(RectTransform.ToWorld(rt.BoundsIn(local), scale, offset)).Contains(point))
+        {
+            return null;
+        }
+        RaycastWalked++;
         var world = RectTransform.ToWorld(local, scale, offset);
         if (mask is not null && !world.Contains(point))
         {
@@ -141,5 +219,9 @@ internal sealed class UIWalker
         }
     }
 
+    private static Rect Inflate(Rect r) => new(r.x - Slack, r.y - Slack, r.width + (2 * Slack), r.height + (2 * Slack));
+
     private Rect ToWindow(Rect r) => new(r.x, _screenHeight - r.yMax, r.width, r.height);
+
+    private readonly record struct Frame(Vector2 Scale, Vector2 Offset, Rect Local, float Alpha, Rect Clip);
 }

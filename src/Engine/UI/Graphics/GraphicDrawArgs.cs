@@ -6,11 +6,17 @@ namespace Engine.UI;
 public readonly struct GraphicDrawArgs
 {
     public GraphicDrawArgs(DrawList list, Rect pixelRect, Color color, Vector2 unitsToPixels)
+        : this(list, pixelRect, color, unitsToPixels, pixelRect)
+    {
+    }
+
+    public GraphicDrawArgs(DrawList list, Rect pixelRect, Color color, Vector2 unitsToPixels, Rect clip)
     {
         List = list;
         PixelRect = pixelRect;
         Color = color;
         UnitsToPixels = unitsToPixels;
+        Clip = clip;
     }
 
     public DrawList List { get; }
@@ -23,4 +29,10 @@ public readonly struct GraphicDrawArgs
 
     /// <summary>Pixels per layout unit along each axis (canvas scale times every scale above).</summary>
     public Vector2 UnitsToPixels { get; }
+
+    /// <summary>
+    /// The part of the window that can show anything of this graphic (the masks above, the screen), in
+    /// window pixels; a graphic that draws a large pattern may leave out what falls outside.
+    /// </summary>
+    public Rect Clip { get; }
 }

@@ -4,26 +4,56 @@ namespace Engine.UI;
 public class Image : Graphic, ILayoutElement
 {
     private float _fillAmount = 1f;
+    private Texture2D? _texture;
+    private ImageType _type = ImageType.Simple;
+    private FillMethod _fillMethod = FillMethod.Horizontal;
+    private int _fillOrigin;
+    private bool _fillClockwise = true;
+    private bool _preserveAspect;
 
-    public Texture2D? texture { get; set; }
+    public Texture2D? texture
+    {
+        get => _texture;
+        set => SetVisualAndLayout(ref _texture, value);
+    }
 
-    public ImageType type { get; set; } = ImageType.Simple;
+    public ImageType type
+    {
+        get => _type;
+        set => SetVisual(ref _type, value);
+    }
 
-    public FillMethod fillMethod { get; set; } = FillMethod.Horizontal;
+    public FillMethod fillMethod
+    {
+        get => _fillMethod;
+        set => SetVisual(ref _fillMethod, value);
+    }
 
     /// <summary>Where the fill starts; see <see cref="FillMethod"/> for the meaning of each value.</summary>
-    public int fillOrigin { get; set; }
+    public int fillOrigin
+    {
+        get => _fillOrigin;
+        set => SetVisual(ref _fillOrigin, value);
+    }
 
-    public bool fillClockwise { get; set; } = true;
+    public bool fillClockwise
+    {
+        get => _fillClockwise;
+        set => SetVisual(ref _fillClockwise, value);
+    }
 
     public float fillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = float.IsFinite(value) ? Mathf.Clamp01(value) : 0f;
+        set => SetVisual(ref _fillAmount, float.IsFinite(value) ? Mathf.Clamp01(value) : 0f);
     }
 
     /// <summary>Keeps the picture's proportions inside the rectangle.</summary>
-    public bool preserveAspect { get; set; }
+    public bool preserveAspect
+    {
+        get => _preserveAspect;
+        set => SetVisual(ref _preserveAspect, value);
+    }
 
     public float minWidth => 0;
     public float preferredWidth => texture?.width ?? 0;

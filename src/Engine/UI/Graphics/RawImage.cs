@@ -3,10 +3,21 @@ namespace Engine.UI;
 /// <summary>A picture drawn with a chosen part of the texture.</summary>
 public sealed class RawImage : Graphic
 {
-    public Texture2D? texture { get; set; }
+    private Texture2D? _texture;
+    private Rect _uvRect = new(0, 0, 1, 1);
+
+    public Texture2D? texture
+    {
+        get => _texture;
+        set => SetVisual(ref _texture, value);
+    }
 
     /// <summary>The part of the texture shown, from (0, 0) at its top-left to (1, 1) at its bottom-right.</summary>
-    public Rect uvRect { get; set; } = new(0, 0, 1, 1);
+    public Rect uvRect
+    {
+        get => _uvRect;
+        set => SetVisual(ref _uvRect, value);
+    }
 
     protected internal override void OnPopulate(in GraphicDrawArgs args)
     {

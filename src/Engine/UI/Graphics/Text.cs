@@ -10,35 +10,90 @@ public class Text : Graphic, ILayoutElement
     private TextLayout? _layout;
     private TextStyle _layoutStyle;
     private Vector2 _layoutBox;
+    private Font? _font;
+    private int _fontSize = 14;
+    private FontStyle _fontStyle = FontStyle.Normal;
+    private TextAnchor _alignment = TextAnchor.UpperLeft;
+    private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
+    private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
+    private bool _resizeTextForBestFit;
+    private int _resizeTextMinSize = 10;
+    private int _resizeTextMaxSize = 40;
+    private bool _supportRichText = true;
+    private float _lineSpacing = 1f;
 
     public string text
     {
         get => _text;
-        set => _text = value ?? "";
+        set => SetVisualAndLayout(ref _text, value ?? "");
     }
 
     /// <summary>The font, or null for the default font.</summary>
-    public Font? font { get; set; }
+    public Font? font
+    {
+        get => _font;
+        set => SetVisualAndLayout(ref _font, value);
+    }
 
-    public int fontSize { get; set; } = 14;
+    public int fontSize
+    {
+        get => _fontSize;
+        set => SetVisualAndLayout(ref _fontSize, value);
+    }
 
-    public FontStyle fontStyle { get; set; } = FontStyle.Normal;
+    public FontStyle fontStyle
+    {
+        get => _fontStyle;
+        set => SetVisualAndLayout(ref _fontStyle, value);
+    }
 
-    public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor alignment
+    {
+        get => _alignment;
+        set => SetVisualAndLayout(ref _alignment, value);
+    }
 
-    public HorizontalWrapMode horizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+    public HorizontalWrapMode horizontalOverflow
+    {
+        get => _horizontalOverflow;
+        set => SetVisualAndLayout(ref _horizontalOverflow, value);
+    }
 
-    public VerticalWrapMode verticalOverflow { get; set; } = VerticalWrapMode.Truncate;
+    public VerticalWrapMode verticalOverflow
+    {
+        get => _verticalOverflow;
+        set => SetVisualAndLayout(ref _verticalOverflow, value);
+    }
 
-    public bool resizeTextForBestFit { get; set; }
+    public bool resizeTextForBestFit
+    {
+        get => _resizeTextForBestFit;
+        set => SetVisualAndLayout(ref _resizeTextForBestFit, value);
+    }
 
-    public int resizeTextMinSize { get; set; } = 10;
+    public int resizeTextMinSize
+    {
+        get => _resizeTextMinSize;
+        set => SetVisualAndLayout(ref _resizeTextMinSize, value);
+    }
 
-    public int resizeTextMaxSize { get; set; } = 40;
+    public int resizeTextMaxSize
+    {
+        get => _resizeTextMaxSize;
+        set => SetVisualAndLayout(ref _resizeTextMaxSize, value);
+    }
 
-    public bool supportRichText { get; set; } = true;
+    public bool supportRichText
+    {
+        get => _supportRichText;
+        set => SetVisualAndLayout(ref _supportRichText, value);
+    }
 
-    public float lineSpacing { get; set; } = 1f;
+    public float lineSpacing
+    {
+        get => _lineSpacing;
+        set => SetVisualAndLayout(ref _lineSpacing, value);
+    }
 
     /// <summary>The font size actually used for the current rectangle (after best fit).</summary>
     public int cachedFontSize => CurrentLayout().UsedFontSize;

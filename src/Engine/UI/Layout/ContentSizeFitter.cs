@@ -3,6 +3,9 @@ namespace Engine.UI;
 /// <summary>Sizes its rectangle to what its layout components ask for (a list's content to its rows, say).</summary>
 public sealed class ContentSizeFitter : UIBehaviour
 {
+    private FitMode _horizontalFit;
+    private FitMode _verticalFit;
+
     public enum FitMode
     {
         Unconstrained = 0,
@@ -10,9 +13,17 @@ public sealed class ContentSizeFitter : UIBehaviour
         PreferredSize = 2,
     }
 
-    public FitMode horizontalFit { get; set; }
+    public FitMode horizontalFit
+    {
+        get => _horizontalFit;
+        set => SetLayoutProperty(ref _horizontalFit, value);
+    }
 
-    public FitMode verticalFit { get; set; }
+    public FitMode verticalFit
+    {
+        get => _verticalFit;
+        set => SetLayoutProperty(ref _verticalFit, value);
+    }
 
     internal void Fit(int axis)
     {
@@ -24,4 +35,6 @@ public sealed class ContentSizeFitter : UIBehaviour
         var size = mode == FitMode.MinSize ? LayoutUtility.GetMinSize(rectTransform, axis) : LayoutUtility.GetPreferredSize(rectTransform, axis);
         rectTransform.SetSizeWithCurrentAnchors((RectTransform.Axis)axis, size);
     }
+
+    internal override void OnMarkedChange() => MarkLayout();
 }

@@ -3,12 +3,48 @@ namespace Engine.UI;
 /// <summary>Lays children out in a row or a column, sharing spare room by their flexible sizes.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float spacing { get; set; }
-    public bool childForceExpandWidth { get; set; } = true;
-    public bool childForceExpandHeight { get; set; } = true;
-    public bool childControlWidth { get; set; } = true;
-    public bool childControlHeight { get; set; } = true;
-    public bool reverseArrangement { get; set; }
+    private float _spacing;
+    private bool _childForceExpandWidth = true;
+    private bool _childForceExpandHeight = true;
+    private bool _childControlWidth = true;
+    private bool _childControlHeight = true;
+    private bool _reverseArrangement;
+
+    public float spacing
+    {
+        get => _spacing;
+        set => SetLayoutProperty(ref _spacing, value);
+    }
+
+    public bool childForceExpandWidth
+    {
+        get => _childForceExpandWidth;
+        set => SetLayoutProperty(ref _childForceExpandWidth, value);
+    }
+
+    public bool childForceExpandHeight
+    {
+        get => _childForceExpandHeight;
+        set => SetLayoutProperty(ref _childForceExpandHeight, value);
+    }
+
+    public bool childControlWidth
+    {
+        get => _childControlWidth;
+        set => SetLayoutProperty(ref _childControlWidth, value);
+    }
+
+    public bool childControlHeight
+    {
+        get => _childControlHeight;
+        set => SetLayoutProperty(ref _childControlHeight, value);
+    }
+
+    public bool reverseArrangement
+    {
+        get => _reverseArrangement;
+        set => SetLayoutProperty(ref _reverseArrangement, value);
+    }
 
     /// <summary>True for a column, false for a row.</summary>
     protected abstract bool IsVertical { get; }

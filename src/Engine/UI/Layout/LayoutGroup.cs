@@ -3,9 +3,20 @@ namespace Engine.UI;
 /// <summary>Base of components that place and size their children.</summary>
 public abstract class LayoutGroup : UIBehaviour, ILayoutElement
 {
-    public RectOffset padding { get; set; } = new();
+    private RectOffset _padding = new();
+    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
 
-    public TextAnchor childAlignment { get; set; } = TextAnchor.UpperLeft;
+    public RectOffset padding
+    {
+        get => _padding;
+        set => SetLayoutProperty(ref _padding, value);
+    }
+
+    public TextAnchor childAlignment
+    {
+        get => _childAlignment;
+        set => SetLayoutProperty(ref _childAlignment, value);
+    }
 
     public float minWidth => TotalSize(0).Min;
     public float preferredWidth => TotalSize(0).Preferred;
@@ -80,4 +91,6 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement
         child.sizeDelta = sd;
         child.anchoredPosition = ap;
     }
+
+    internal override void OnMarkedChange() => MarkLayout();
 }

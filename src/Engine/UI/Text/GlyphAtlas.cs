@@ -42,6 +42,9 @@ public sealed unsafe class GlyphAtlas
 
     public Font Font { get; }
 
+    /// <summary>Grows whenever idle atlases are released, so cached text quads may name freed pages.</summary>
+    internal static int Generation { get; private set; }
+
     public int PixelSize { get; }
 
     /// <summary>The first page; most atlases need no other.</summary>
@@ -235,6 +238,7 @@ public sealed unsafe class GlyphAtlas
         {
             return;
         }
+        Generation++;
         foreach (var key in idle)
         {
             foreach (var page in Atlases[key]._pages)

@@ -21,6 +21,10 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     private bool _dragging;
     private bool _hasPrev;
 
+    // The interface's change count when the content was last found at rest inside its bounds: until
+    // something changes, a frame has nothing to do here.
+    private long _restingAt = -1;
+
     public RectTransform? content { get; set; }
 
     /// <summary>The visible window; the scroll view's own rectangle when unset.</summary>
@@ -48,6 +52,9 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         get => _velocity;
         set => _velocity = value;
     }
+
+    /// <summary>Whether the content is being dragged, coasting, springing back, or may have to.</summary>
+    internal bool IsMoving => _dragging || _velocity != Vector2.zero || _restingAt != (UISystem.Current?.Changes ?? -1);
 
     protected RectTransform viewRect => viewport ?? rectTransform;
 
@@ -169,13 +176,14 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
 
     protected internal override void LateUpdate()
     {
-        if (content is null)
+        if (content is null || !IsMoving)
         {
             return;
         }
         var dt = Time.unscaledDeltaTime;
         var offset = CalculateOffset(Vector2.zero);
-        if (!_dragging && (offset != Vector2.zero || _velocity != Vector2.zero) && dt > 0)
+        var moves = !_dragging && (offset != Vector2.zero || _velocity != Vector2.zero) && dt > 0;
+        if (moves)
         {
             var position = content.anchoredPosition;
             var o = ViewToAnchored(offset);
@@ -233,7 +241,13 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
             _hasPrev = true;
             onValueChanged.Invoke(normalizedPosition);
         }
+        if (!moves && !_dragging && offset == Vector2.zero && _velocity == Vector2.zero)
+        {
+            _restingAt = UISystem.Current?.Changes ?? -1;
+        }
     }
+
+    internal override void OnMarkedChange() => UISystem.Current?.SetScrollActive(this, isActiveAndEnabled);
 
     protected void SetContentAnchoredPosition(Vector2 position)
     {

@@ -7,6 +7,9 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     private Graphic? _targetGraphic;
     private bool _pressed;
     private bool _hovered;
+    private ColorBlock _colors = ColorBlock.defaultColorBlock;
+    private int _groupsEpoch = -1;
+    private bool _groupsAllow = true;
 
     public bool interactable
     {
@@ -33,10 +36,27 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
         }
     }
 
-    public ColorBlock colors { get; set; } = ColorBlock.defaultColorBlock;
+    public ColorBlock colors
+    {
+        get => _colors;
+        set
+        {
+            _colors = value;
+            ApplyTint();
+        }
+    }
 
     /// <summary>True when the control and every group above it allow interaction.</summary>
-    public bool IsInteractable() => _interactable && CanvasGroup.AllowsInteraction(gameObject);
+    public bool IsInteractable() => _interactable && GroupsAllow();
+
+    /// <summary>Tints again every control at or below an object, after a group above them changed.</summary>
+    internal static void RefreshTintsBelow(GameObject root)
+    {
+        foreach (var s in root.GetComponentsInChildren<Selectable>(true))
+        {
+            s.ApplyTint();
+        }
+    }
 
     protected bool IsPressed() => _pressed;
 
@@ -50,8 +70,6 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
         _hovered = false;
         ApplyTint();
     }
-
-    protected internal override void LateUpdate() => ApplyTint();
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
@@ -81,6 +99,17 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     {
         _hovered = false;
         ApplyTint();
+    }
+
+    private bool GroupsAllow()
+    {
+        var epoch = CanvasGroup.Epoch;
+        if (epoch != _groupsEpoch)
+        {
+            _groupsAllow = CanvasGroup.AllowsInteraction(gameObject);
+            _groupsEpoch = epoch;
+        }
+        return _groupsAllow;
     }
 
     private void ApplyTint()
