@@ -37,7 +37,7 @@ internal sealed class EngineRuntime
             // Scripts on inactive objects wait for their Start as long as they stay inactive; only those ready count.
             foreach (var b in _pendingStarts)
             {
-                if (b.Registered && !b.Started && b.Awoken && b.isActiveAndEnabled)
+                if (IsReady(b))
                 {
                     return true;
                 }
@@ -87,6 +87,7 @@ internal sealed class EngineRuntime
         }
         b.Registered = true;
         _count++;
+        b.StartQueued = true;
         _pendingStarts.Add(b);
         var hooks = BehaviourHookScan.Of(b.GetType());
         AddIf(hooks, BehaviourHooks.Update, _update, b);
@@ -191,8 +192,18 @@ internal sealed class EngineRuntime
         }
     }
 
-    // Scripts wait here from registration until they started (or went away), so a frame looks only at
-    // the few that have not started yet, in registration order.
+    /// <summary>Puts a script that just became active and enabled in line for its Start.</summary>
+    public void QueueStart(MonoBehaviour b)
+    {
+        if (b.Registered && !b.Started && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            _pendingStarts.Add(b);
+        }
+    }
+
+    // Scripts wait here from registration, or from becoming active, until they start; one that is not
+    // active when its turn comes leaves the line until it is, so scripts of hidden objects cost nothing.
     private void RunPendingStarts()
     {
         var count = _pendingStarts.Count;
@@ -200,17 +211,27 @@ internal sealed class EngineRuntime
         for (var i = 0; i < count; i++)
         {
             var b = _pendingStarts[i];
-            if (b.Registered && !b.Started && b.Awoken && b.isActiveAndEnabled)
+            if (IsReady(b))
             {
                 b.RunStart();
             }
-            settled |= b.Started || !b.Registered;
+            settled |= !IsReady(b);
         }
         if (settled)
         {
-            _pendingStarts.RemoveAll(static b => b.Started || !b.Registered);
+            _pendingStarts.RemoveAll(static b =>
+            {
+                if (IsReady(b))
+                {
+                    return false;
+                }
+                b.StartQueued = false;
+                return true;
+            });
         }
     }
+
+    private static bool IsReady(MonoBehaviour b) => b.Registered && !b.Started && b.Awoken && b.isActiveAndEnabled;
 
     private static void Pass(BehaviourList list, Action<MonoBehaviour> hook)
     {

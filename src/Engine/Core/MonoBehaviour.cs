@@ -14,6 +14,7 @@ public abstract class MonoBehaviour : Behaviour
     internal bool Awoken;
     internal bool Started;
     internal bool Registered;
+    internal bool StartQueued;
 
     protected virtual void Awake()
     {
@@ -107,6 +108,10 @@ public abstract class MonoBehaviour : Behaviour
             return;
         }
         Safe(nowActive ? OnEnable : OnDisable);
+        if (nowActive)
+        {
+            EngineContext.Current.Runtime.QueueStart(this);
+        }
     }
 
     internal override void OnDestroyComponent()

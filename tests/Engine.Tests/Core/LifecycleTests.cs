@@ -36,6 +36,21 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void A_script_disabled_for_many_frames_starts_in_the_frame_after_it_is_enabled()
+    {
+        var probe = new GameObject("a").AddComponent<Probe>();
+        probe.enabled = false;
+        Frame();
+        Frame();
+        Calls.Clear();
+
+        probe.enabled = true;
+        Frame();
+
+        Assert.Equal(["a.OnEnable", "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate"], Calls);
+    }
+
+    [Fact]
     public void Inactive_parent_keeps_children_asleep_and_wakes_them_after_itself()
     {
         var parent = new GameObject("p");
