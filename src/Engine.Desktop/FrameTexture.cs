@@ -17,6 +17,7 @@ internal sealed class FrameTexture : IDisposable
     private long _version = long.MinValue;
     private DrawCommand[] _shown = [];
     private int _shownCount;
+    private readonly List<Rect> _regions = new();
 
     /// <summary>How the last <see cref="Update"/> brought the picture up to date.</summary>
     public FrameRedraw LastRedraw { get; private set; }
@@ -36,22 +37,22 @@ internal sealed class FrameTexture : IDisposable
             _target = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
             _loaded = true;
         }
-        var region = sizeChanged || texturesChanged ? null : DrawListDiff.ChangedRegion(_shown.AsSpan(0, _shownCount), list.Commands, width, height);
+        var whole = sizeChanged || texturesChanged
+            || !DrawListDiff.TryChangedRegions(_shown.AsSpan(0, _shownCount), list.Commands, width, height, _regions);
         Raylib.BeginTextureMode(_target);
-        if (region is null)
+        if (whole)
         {
             Raylib.ClearBackground(DrawListRenderer.ToRl(background));
             renderer.Draw(list, width, height);
             LastRedraw = FrameRedraw.Whole;
         }
-        else if (region.Value.width > 0)
-        {
-            renderer.Draw(list, width, height, region, background);
-            LastRedraw = FrameRedraw.Part;
-        }
         else
         {
-            LastRedraw = FrameRedraw.None;
+            foreach (var region in _regions)
+            {
+                renderer.Draw(list, width, height, region, background);
+            }
+            LastRedraw = _regions.Count > 0 ? FrameRedraw.Part : FrameRedraw.None;
         }
         Raylib.EndTextureMode();
         Remember(list);

@@ -111,26 +111,36 @@ public sealed class DrawBatchingTests
         Assert.Equal(new Rect(105, 105, 10, 10), batcher.Clips[batcher.Batches[0].Clip]);
     }
 
+    private static List<Rect>? Regions(List<DrawCommand> shown, List<DrawCommand> next, int width = 500, int height = 100)
+    {
+        var regions = new List<Rect>();
+        return DrawListDiff.TryChangedRegions(shown.ToArray(), next, width, height, regions) ? regions : null;
+    }
+
     [Fact]
-    public void Only_the_rectangle_of_the_commands_that_changed_is_drawn_again()
+    public void Only_the_rectangles_of_the_commands_that_changed_are_drawn_again()
     {
         var shown = new List<DrawCommand>();
         for (var i = 0; i < 50; i++)
         {
             shown.Add(Plate(i * 10, 0, 10));
         }
+        Assert.Empty(Regions(shown, shown)!);
+
+        // A plate recoloured with a glyph added on it, and far away another plate recoloured: two small regions.
         var next = new List<DrawCommand>(shown);
         next[20] = next[20] with { Color = Color.green };
         next.Insert(21, Glyph(AtlasA, 202, 2, 6));
+        next[46] = next[46] with { Color = Color.red };
+        Assert.Equal([Rect.MinMax(199, 0, 211, 11), Rect.MinMax(449, 0, 461, 11)], Regions(shown, next)!.OrderBy(r => r.x));
 
-        Assert.Equal(Rect.MinMax(199, 0, 211, 11), DrawListDiff.ChangedRegion(shown.ToArray(), next, 500, 100));
-        Assert.Equal(0, DrawListDiff.ChangedRegion(shown.ToArray(), shown, 500, 100)!.Value.width);
+        // Commands removed at the end, then everything changed.
+        Assert.Equal([Rect.MinMax(479, 0, 500, 11)], Regions(shown, shown.Take(48).ToList()));
+        Assert.Null(Regions(shown, shown.Select(c => c with { Color = Color.red }).ToList(), height: 20));
 
-        var everything = shown.Select(c => c with { Color = Color.red }).ToList();
-        Assert.Null(DrawListDiff.ChangedRegion(shown.ToArray(), everything, 500, 20));
         var clipped = new List<DrawCommand>(shown);
         clipped.Insert(10, new DrawCommand { Kind = DrawKind.PushClip, Rect = new Rect(0, 0, 5, 5) });
         clipped.Insert(12, new DrawCommand { Kind = DrawKind.PopClip });
-        Assert.Null(DrawListDiff.ChangedRegion(shown.ToArray(), clipped, 500, 100));
+        Assert.Null(Regions(shown, clipped));
     }
 }
