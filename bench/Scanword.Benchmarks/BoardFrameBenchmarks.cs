@@ -16,8 +16,6 @@ namespace Scanword.Benchmarks;
 [MedianColumn]
 public class BoardFrameBenchmarks
 {
-    private const string FILENAME = "Collections/01.01.2024/1";
-
     private HeadlessHost _host = null!;
     private KeyboardView _keyboard = null!;
     private KeyboardButtonItem[] _keys = null!;
@@ -31,21 +29,11 @@ public class BoardFrameBenchmarks
     {
         var parts = Size.Split('x');
         _host = new HeadlessHost(1280, 800);
-        SceneManager.AddToBuild("Scenes/Game.unity", GameScene.Build);
-        var board = SampleBoard.Build(int.Parse(parts[0]), int.Parse(parts[1]));
-        ServiceSaveData.SaveJson(new BoardSaveData(board), FILENAME);
-        var saved = ServiceSaveData.LoadJson<BoardSaveData>(FILENAME, true)!;
-        saved.SetParams(FILENAME, "Bench", 1);
-        SceneManager.LoadScene(GameScene.NAME);
-        _host.Step();
-        EngineObject.FindFirstObjectByType<SceneParams>()!.SetData(new Dictionary<string, object> { ["boardData"] = saved.ToBoardData() });
-        _host.Steps(3);
-        var view = EngineObject.FindFirstObjectByType<GameBoardView>()!;
+        var view = PlayScreen.Open(_host, SampleBoard.Build(int.Parse(parts[0]), int.Parse(parts[1])));
         var zoom = view.GetComponentInChildren<PinchZoomScrollRect>() ?? EngineObject.FindFirstObjectByType<PinchZoomScrollRect>()!;
         zoom.SetZoom(zoom.minZoom);
         _keyboard = EngineObject.FindFirstObjectByType<KeyboardView>()!;
-        // Letters no answer holds, so no word is ever fixed and every key really changes the cell.
-        _keys = EngineObject.FindObjectsByType<KeyboardButtonItem>().Where(k => k.Letter is "Ъ" or "Ы").ToArray();
+        _keys = PlayScreen.UnusedLetterKeys();
         view.SetSelectedCell(LastLetterOfARow(view));
         _host.Steps(3);
         Console.WriteLine($"// Idle frame: {_host.UI.Stats}, pending {_host.UI.HasPendingWork}");

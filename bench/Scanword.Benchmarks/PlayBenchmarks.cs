@@ -15,8 +15,6 @@ namespace Scanword.Benchmarks;
 [ShortRunJob]
 public class PlayBenchmarks
 {
-    private const string FILENAME = "Collections/01.01.2024/1";
-
     private HeadlessHost _host = null!;
     private GameBoardView _view = null!;
     private KeyboardView _keyboard = null!;
@@ -27,19 +25,9 @@ public class PlayBenchmarks
     public void Setup()
     {
         _host = new HeadlessHost(1280, 800);
-        SceneManager.AddToBuild("Scenes/Game.unity", GameScene.Build);
-        var board = SampleBoard.Build(15, 20);
-        ServiceSaveData.SaveJson(new BoardSaveData(board), FILENAME);
-        var saved = ServiceSaveData.LoadJson<BoardSaveData>(FILENAME, true)!;
-        saved.SetParams(FILENAME, "Bench", 1);
-        SceneManager.LoadScene(GameScene.NAME);
-        _host.Step();
-        EngineObject.FindFirstObjectByType<SceneParams>()!.SetData(new Dictionary<string, object> { ["boardData"] = saved.ToBoardData() });
-        _host.Steps(3);
-        _view = EngineObject.FindFirstObjectByType<GameBoardView>()!;
+        _view = PlayScreen.Open(_host, SampleBoard.Build(15, 20));
         _keyboard = EngineObject.FindFirstObjectByType<KeyboardView>()!;
-        // Letters no answer holds, so no word is ever fixed and every key really changes the cell.
-        _keys = EngineObject.FindObjectsByType<KeyboardButtonItem>().Where(k => k.Letter is "Ъ" or "Ы").ToArray();
+        _keys = PlayScreen.UnusedLetterKeys();
         _view.SetSelectedCell(LastLetterOfARow());
     }
 

@@ -26,9 +26,8 @@ public sealed class RectTransform : Component
         get => _anchorMin;
         set
         {
-            if (_anchorMin != value)
+            if (Change(ref _anchorMin, value))
             {
-                _anchorMin = value;
                 OnReshaped();
             }
         }
@@ -39,9 +38,8 @@ public sealed class RectTransform : Component
         get => _anchorMax;
         set
         {
-            if (_anchorMax != value)
+            if (Change(ref _anchorMax, value))
             {
-                _anchorMax = value;
                 OnReshaped();
             }
         }
@@ -52,9 +50,8 @@ public sealed class RectTransform : Component
         get => _pivot;
         set
         {
-            if (_pivot != value)
+            if (Change(ref _pivot, value))
             {
-                _pivot = value;
                 OnReshaped();
             }
         }
@@ -65,9 +62,8 @@ public sealed class RectTransform : Component
         get => _anchoredPosition;
         set
         {
-            if (_anchoredPosition != value)
+            if (Change(ref _anchoredPosition, value))
             {
-                _anchoredPosition = value;
                 OnMoved();
             }
         }
@@ -78,9 +74,8 @@ public sealed class RectTransform : Component
         get => _sizeDelta;
         set
         {
-            if (_sizeDelta != value)
+            if (Change(ref _sizeDelta, value))
             {
-                _sizeDelta = value;
                 OnReshaped();
             }
         }
@@ -91,12 +86,21 @@ public sealed class RectTransform : Component
         get => _localScale;
         set
         {
-            if (_localScale != value)
+            if (Change(ref _localScale, value))
             {
-                _localScale = value;
                 OnMoved();
             }
         }
+    }
+
+    private static bool Change(ref Vector2 field, Vector2 value)
+    {
+        if (field == value)
+        {
+            return false;
+        }
+        field = value;
+        return true;
     }
 
     /// <summary>The rectangle in its own units, relative to the pivot.</summary>
