@@ -75,7 +75,7 @@ public static class ElementPath
         var names = (whole ? text[1..] : text).Split(Separator).Select(n => n.Trim()).ToArray();
         if (names.Any(n => n.Length == 0))
         {
-            throw new ArgumentException($"the name path \"{path}\" has an empty name; names are joined by a single {Separator}", nameof(path));
+            throw new ArgumentException($"the name path \"{path}\" has an empty name; names are joined by a single {Separator}");
         }
         return (names, whole);
     }
