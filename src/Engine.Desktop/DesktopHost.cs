@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.Rendering;
 using Raylib_cs;
 
@@ -68,6 +69,8 @@ public sealed class DesktopHost
             Context.MakeCurrent();
             Context.Audio = audio;
             Context.ScreenCapture = capture;
+            Context.Ads = new HouseAdNetwork(_options.Ads);
+            Context.Analytics = new JsonLinesAnalyticsSink();
             Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             start();
             Loop(renderer, overlay, capture, audio, textures);

@@ -26,5 +26,8 @@ public sealed class DesktopOptions
     /// <summary>Scripted input that replaces the mouse and keyboard.</summary>
     public AutomationScript? Automation { get; set; }
 
+    /// <summary>How the built-in house-ad network loads and fails.</summary>
+    public Engine.Platform.HouseAdSettings Ads { get; set; } = Engine.Platform.HouseAdSettings.FromEnvironment();
+
     public Color Background { get; set; } = new(0.93f, 0.93f, 0.95f, 1f);
 }

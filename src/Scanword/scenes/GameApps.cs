@@ -6,6 +6,9 @@ public static class GameApps
     public const string BUNDLE = "com.tessary.scanword";
     public const string DEBUG_BUNDLE = "com.tessary.scanword.debug";
 
+    /// <summary>The rewarded unit that pays a hint lamp.</summary>
+    public const string REWARD_LAMP = "lamp";
+
     public static AppsData Create() => new()
     {
         _appsData =
@@ -23,9 +26,37 @@ public static class GameApps
         Version = "1.0.0",
         VersionCode = 1,
         Scenes = [LogoScene.PATH, LoaderScene.PATH, MainScene.PATH, SceneCatalog.GAME_PATH],
+        Ads = Ads(),
         Analytics = new AnalyticsData(),
         Android = new AppPlatformData(),
         IOS = new AppPlatformData(),
         IsAvailable = true,
     };
+
+    // Units of the built-in house network; a debug build uses the same ones in test mode.
+    private static AdsData Ads() => new()
+    {
+        Banner = new BannerAdData
+        {
+            IsAvailable = true,
+            IsBannerTop = false,
+            Ads = [Unit("banner", "house/banner")],
+        },
+        Insterstitial = new InterstitialAdData
+        {
+            IsAvailable = true,
+            Ads = [Unit("interstitial", "house/interstitial")],
+            // A first board is never interrupted, and a player sees at most one interstitial in three minutes.
+            StartDelay = 120,
+            DelayBetweenAds = 180,
+            RewardIsRestartDelay = true,
+        },
+        Reward = new AdData
+        {
+            IsAvailable = true,
+            Ads = [Unit(REWARD_LAMP, "house/reward/lamp")],
+        },
+    };
+
+    private static AdIdData Unit(string name, string id) => new() { Name = name, IdAndroid = id, IdIOS = id };
 }

@@ -19,6 +19,8 @@ public static class LogoScene
     {
         var start = new GameObject("AppStart").AddComponent<AppStart>();
         start._appsData = GameApps.Create();
+        start._ads = true;
+        start._analytics = true;
         start._leaderboards = false;
 
         new GameObject("LogoCamera").AddComponent<Camera>().backgroundColor = Theme.Blue;

@@ -18,6 +18,12 @@ public class AppStart : MonoBehaviour
     /// <summary>The debug console, created in debug configurations only.</summary>
     internal Prefab<Component>? _debugConsoleTemplate;
 
+    /// <summary>Start advertising.</summary>
+    internal bool _ads;
+
+    /// <summary>Start analytics.</summary>
+    internal bool _analytics;
+
     internal bool _leaderboards;
 
     protected override void Awake()
@@ -46,7 +52,14 @@ public class AppStart : MonoBehaviour
         Log.Init();
         // Localization starts here, once it exists.
         var platform = Application.platform == RuntimePlatform.Android ? record.Android : record.IOS;
-        // Advertising and analytics start here, in that order, once they exist.
+        if (_ads)
+        {
+            ServiceAds.Instance.Init(record.Ads, record.IsDebug);
+        }
+        if (_analytics)
+        {
+            ServiceAnalytics.Instance.Init(record.Analytics);
+        }
         if (_leaderboards)
         {
             ServiceLeaderboards.Instance.Init(platform?.Leaderboard);
