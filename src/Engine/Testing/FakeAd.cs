@@ -80,6 +80,11 @@ public sealed class FakeAd : IBannerAd
             SafeEvent.Raise(FailedToShow, "Ad not loaded");
             return;
         }
+        if (Format != AdFormat.Banner && _network.FailShows)
+        {
+            SafeEvent.Raise(FailedToShow, _network.FailureMessage);
+            return;
+        }
         IsShowing = true;
         if (Format != AdFormat.Banner)
         {

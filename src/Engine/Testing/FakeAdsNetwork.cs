@@ -19,6 +19,9 @@ public sealed class FakeAdsNetwork : IAdsNetwork
     /// <summary>When false, a load stays pending until the test calls <see cref="FakeAd.FinishLoad"/>.</summary>
     public bool LoadsAtOnce { get; set; } = true;
 
+    /// <summary>Shows of loaded full-screen ads fail with <see cref="FailureMessage"/> while this is set.</summary>
+    public bool FailShows { get; set; }
+
     /// <summary>The banner's height once loaded.</summary>
     public float BannerHeight { get; set; } = 50;
 
