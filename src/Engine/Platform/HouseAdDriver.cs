@@ -1,21 +1,17 @@
 namespace Engine.Platform;
 
-/// <summary>Gives the house-ad network its frames: one object for the whole run, awake only while an ad loads or shows.</summary>
+/// <summary>Gives house-ad networks their frames: one object for the whole run, awake only while an ad loads or shows.</summary>
 internal sealed class HouseAdDriver : MonoBehaviour, IWakeSource
 {
     private static readonly ContextLocal<HouseAdDriver?> _instance = new();
 
-    private HouseAdNetwork? _network;
+    private readonly List<HouseAdNetwork> _networks = new();
 
-    public bool HasPendingWork => _network?.HasPendingWork ?? false;
+    public bool HasPendingWork => _networks.Exists(n => n.HasPendingWork);
 
     public static void Ensure(HouseAdNetwork network)
     {
         var driver = _instance.Value;
-        if (driver != null && ReferenceEquals(driver._network, network))
-        {
-            return;
-        }
         if (driver == null)
         {
             var go = new GameObject("HouseAds");
@@ -23,7 +19,10 @@ internal sealed class HouseAdDriver : MonoBehaviour, IWakeSource
             driver = go.AddComponent<HouseAdDriver>();
             _instance.Value = driver;
         }
-        driver._network = network;
+        if (!driver._networks.Contains(network))
+        {
+            driver._networks.Add(network);
+        }
     }
 
     protected override void OnEnable() => EngineLoop.AddWakeSource(this);
@@ -31,5 +30,11 @@ internal sealed class HouseAdDriver : MonoBehaviour, IWakeSource
     protected override void OnDisable() => EngineLoop.RemoveWakeSource(this);
 
     // Ads run on real time: a paused game still shows its ad to the end.
-    protected internal override void Update() => _network?.Tick(Time.unscaledDeltaTime);
+    protected internal override void Update()
+    {
+        foreach (var network in _networks)
+        {
+            network.Tick(Time.unscaledDeltaTime);
+        }
+    }
 }
