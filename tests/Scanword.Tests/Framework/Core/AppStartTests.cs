@@ -109,4 +109,25 @@ public sealed class AppStartTests : IDisposable
         Assert.Single(GameObject.FindObjectsByType<DebugRightButton>());
         Assert.Null(SceneManager.GetSceneByName("Main")!.GetRootGameObjects().FirstOrDefault(r => r.name == "AppStart"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Advertising_and_analytics_start_with_the_chosen_record_under_their_switches(bool on)
+    {
+        var record = Record("com.tessary.scanword");
+        SceneManager.AddToBuild("Scenes/Logo.unity", () =>
+        {
+            var start = new GameObject("AppStart").AddComponent<AppStart>();
+            start._appsData = new AppsData { _appsData = [record] };
+            start._ads = on;
+            start._analytics = on;
+        });
+
+        SceneManager.LoadScene("Logo");
+        _host.Step();
+
+        Assert.Equal(on, ReferenceEquals(record.Ads, org.tessary.framework.services.ServiceAds.Instance.Data));
+        Assert.Equal(on, ReferenceEquals(record.Analytics, org.tessary.framework.services.ServiceAnalytics.Instance.Data));
+    }
 }
