@@ -14,6 +14,12 @@ internal static class PlayScreen
     {
         SceneManager.AddToBuild("Scenes/Game.unity", GameScene.Build);
         ServiceSaveData.SaveJson(new BoardSaveData(board), FILENAME);
+        return OpenSaved(host);
+    }
+
+    /// <summary>Reads the saved scanword and opens the play screen on it, up to its first drawn frame.</summary>
+    public static GameBoardView OpenSaved(HeadlessHost host)
+    {
         var saved = ServiceSaveData.LoadJson<BoardSaveData>(FILENAME, true)!;
         saved.SetParams(FILENAME, "Bench", 1);
         SceneManager.LoadScene(GameScene.NAME);

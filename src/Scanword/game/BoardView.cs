@@ -119,8 +119,10 @@ public class BoardView : MonoBehaviour
             return;
         }
         var rect = gameObject.GetRectTransform().rect;
-        var min = Math.Min(rect.width / Width / CELL_SIZE, rect.height / Height / CELL_SIZE);
-        zoom.SetZoomLimits(min, MAX_ZOOM);
+        var fit = Math.Min(rect.width / Width / CELL_SIZE, rect.height / Height / CELL_SIZE);
+        // A small board fits even at the largest zoom; it then keeps that zoom rather than being let
+        // zoom in further than any other board.
+        zoom.SetZoomLimits(Math.Min(fit, MAX_ZOOM), MAX_ZOOM);
     }
 
     public bool IsCheck(int i, int j) => _cells is not null && i >= 0 && i < Width && j >= 0 && j < Height;

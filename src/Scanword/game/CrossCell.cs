@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using org.tessary.framework;
 
 /// <summary>The view of one cell: its background, its letter or clue or picture, and its selection and fixed states.</summary>
 public class CrossCell : MonoBehaviour
@@ -37,26 +38,19 @@ public class CrossCell : MonoBehaviour
 
     public bool IsBlocked => _isBlocked;
 
-    /// <summary>The player's letter matches the answer; "е" stands for "ё", never the other way round.</summary>
-    public bool IsRightText
-    {
-        get
-        {
-            if (_data is null || string.IsNullOrEmpty(_data.UserText))
-            {
-                return false;
-            }
-            var entered = _data.UserText.ToLowerInvariant();
-            var answer = (_data.Text ?? "").ToLowerInvariant();
-            return entered == answer || (entered == "е" && answer == "ё");
-        }
-    }
+    /// <summary>The player's letter stands for the answer, by the board's one rule for letters.</summary>
+    public bool IsRightText => _data is not null && BoardData.IsSameLetter(_data.UserText, _data.Text);
 
     public virtual void Init(CellData data, int i, int j, Vector2 pos, bool isGameCell)
     {
         _isGameCell = isGameCell;
         _data = data;
         data.Position = new Vector2Int(i, j);
+        if (!Enum.IsDefined(data.Type))
+        {
+            // Only a damaged file or a newer game writes such a cell; it shows nothing, so say where it is.
+            Log.E("CrossCell.Init", $"the cell at ({i}, {j}) has the unknown type {(int)data.Type}; it is drawn empty");
+        }
         var rt = gameObject.GetRectTransform();
         rt.anchoredPosition = pos;
         Redraw();

@@ -7,6 +7,8 @@ using org.tessary.framework.services;
 /// </summary>
 public class GameBoardView : BoardView
 {
+    private readonly List<CrossCell> _selectedViews = new();
+
     /// <summary>The selected cell view, or null before the first tap.</summary>
     public CrossCell? CurrentCell => _currentCell;
 
@@ -19,15 +21,25 @@ public class GameBoardView : BoardView
         CheckCompleteWords();
     }
 
+    /// <summary>Fixes every word already solved; each run is judged once, from its first letter, so opening stays linear in the cells.</summary>
     public void CheckCompleteWords()
     {
         for (var x = 0; x < Width; x++)
         {
             for (var y = 0; y < Height; y++)
             {
-                if (IsLetterView(x, y))
+                if (!IsLetterView(x, y))
                 {
-                    CheckCompleteWord(_cells![x, y]!);
+                    continue;
+                }
+                var start = new Vector2Int(x, y);
+                if (!IsLetterView(x - 1, y))
+                {
+                    BlockRunIfRight(start, Vector2Int.right);
+                }
+                if (!IsLetterView(x, y + 1))
+                {
+                    BlockRunIfRight(start, Vector2Int.down);
                 }
             }
         }
@@ -41,7 +53,8 @@ public class GameBoardView : BoardView
         {
             _currentSelectTypeIsHorizontal = !_currentSelectTypeIsHorizontal;
         }
-        if (cell.Data.Type == CellType.WORD && _boardData is not null)
+        // A picture is a clue like a text: a tap on either selects the answer it asks for.
+        if (cell.Data.IsQuestion && _boardData is not null)
         {
             var arrow = _boardData.GetArrowForQuestion(cell.Data.Position);
             if (arrow is not null)
@@ -64,14 +77,12 @@ public class GameBoardView : BoardView
 
     public void UnselectAll()
     {
-        if (_cells is null)
+        // Only cells that a selection highlighted can be highlighted, so only they need clearing.
+        foreach (var view in _selectedViews)
         {
-            return;
+            view.SetSelected(false, false);
         }
-        foreach (var view in _cells)
-        {
-            view?.SetSelected(false, false);
-        }
+        _selectedViews.Clear();
     }
 
     /// <summary>Highlights the run of letters through the selected cell; its length, or -1 when no letter is selected.</summary>
@@ -84,18 +95,24 @@ public class GameBoardView : BoardView
         var start = _currentCell.Data.Position;
         var step = _currentSelectTypeIsHorizontal ? Vector2Int.right : Vector2Int.up;
         var count = 1;
-        _currentCell.SetSelected(true, true);
+        Highlight(_currentCell, true);
         for (var p = start - step; IsLetterView(p.x, p.y); p -= step)
         {
-            _cells![p.x, p.y]!.SetSelected(true, false);
+            Highlight(_cells![p.x, p.y]!, false);
             count++;
         }
         for (var p = start + step; IsLetterView(p.x, p.y); p += step)
         {
-            _cells![p.x, p.y]!.SetSelected(true, false);
+            Highlight(_cells![p.x, p.y]!, false);
             count++;
         }
         return count;
+    }
+
+    private void Highlight(CrossCell view, bool isMain)
+    {
+        view.SetSelected(true, isMain);
+        _selectedViews.Add(view);
     }
 
     public void SetLetter(string str, bool needSave)
@@ -112,6 +129,26 @@ public class GameBoardView : BoardView
         }
     }
 
+    /// <summary>
+    /// The erase key: clears the selected letter and moves back. On an empty cell, where typing has just
+    /// left the selection, it moves back first and clears that letter, so erasing never only moves.
+    /// </summary>
+    public void EraseLetter()
+    {
+        if (_currentCell is { } cell && IsLetter(cell) && string.IsNullOrEmpty(cell.Data.UserText))
+        {
+            GoPrevCell();
+            SetLetter("", true);
+            return;
+        }
+        SetLetter("", true);
+        GoPrevCell();
+    }
+
+    /// <summary>Sets the way the next move goes; a selected letter keeps its highlighted word until it is selected again.</summary>
+    public void SetOrientation(bool horizontal) => _currentSelectTypeIsHorizontal = horizontal;
+
+    /// <summary>Fixes the horizontal and the vertical word through <paramref name="cell"/> when all their letters are right.</summary>
     public void CheckCompleteWord(CrossCell cell)
     {
         var x0 = cell.Data.Position.x;
@@ -128,9 +165,11 @@ public class GameBoardView : BoardView
         }
         BlockRunIfRight(new Vector2Int(xL + 1, y0), Vector2Int.right);
         BlockRunIfRight(new Vector2Int(x0, yT - 1), Vector2Int.down);
-        RefreshCells();
+        // A lamp fixes its cell after this check; the next check through the cell shows it.
+        cell.Refresh();
     }
 
+    /// <summary>Fixes the run from <paramref name="start"/> when it has two letters or more, all right, and recolours it.</summary>
     private void BlockRunIfRight(Vector2Int start, Vector2Int step)
     {
         var length = 0;
@@ -146,9 +185,12 @@ public class GameBoardView : BoardView
         {
             return;
         }
+        // A fixed cell changes colour, and no cell outside the run changed, so only the run is refreshed.
         for (var p = start; IsLetterView(p.x, p.y); p += step)
         {
-            _cells![p.x, p.y]!.Blocked();
+            var view = _cells![p.x, p.y]!;
+            view.Blocked();
+            view.Refresh();
         }
     }
 

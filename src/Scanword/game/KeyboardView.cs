@@ -29,8 +29,7 @@ public class KeyboardView : MonoBehaviour
                 SceneLoader.LoadScene(MAIN_SCENE, null);
                 break;
             case KeyboardButtonType.BACKSPACE:
-                _boardView?.SetLetter("", true);
-                _boardView?.GoPrevCell();
+                _boardView?.EraseLetter();
                 break;
         }
     }

@@ -124,10 +124,15 @@ public class PhysicalKeyboard : MonoBehaviour
             TurnTo(horizontal);
             return;
         }
-        if (_boardView.IsHorizontal != horizontal && current.Data.Type == CellType.LETTER)
+        if (_boardView.IsHorizontal != horizontal)
         {
-            TurnTo(horizontal);
-            return;
+            if (current.Data.Type == CellType.LETTER)
+            {
+                TurnTo(horizontal);
+                return;
+            }
+            // A clue or picture belongs to no word, so the key alone says which way to step off it.
+            _boardView.SetOrientation(horizontal);
         }
         if (forward)
         {

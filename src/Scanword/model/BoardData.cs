@@ -19,6 +19,10 @@ public partial class BoardData
     // keep that order; arrows are keys by identity.
     private readonly OrderedDictionary<ArrowData, CellData> _cellArrowDict = new(ReferenceEqualityComparer.Instance);
 
+    // The largest cell stored, so a search for the cell covering a place looks only where such a cell
+    // could stand instead of over the whole grid. Cells are sized before they are stored.
+    private Vector2Int _largestCell = Vector2Int.one;
+
     private bool _isInitTexture;
     private Texture2D? _randomTexure;
 
@@ -61,6 +65,7 @@ public partial class BoardData
     {
         if (cell is not null)
         {
+            _largestCell = new Vector2Int(Math.Max(_largestCell.x, cell.Size.x), Math.Max(_largestCell.y, cell.Size.y));
             for (var i = 0; i < cell.Size.x; i++)
             {
                 for (var j = 0; j < cell.Size.y; j++)
@@ -158,6 +163,7 @@ public partial class BoardData
     public void Reset()
     {
         _cellArrowDict.Clear();
+        _largestCell = Vector2Int.one;
         foreach (var column in _cells)
         {
             Array.Clear(column);
@@ -208,10 +214,12 @@ public partial class BoardData
     /// <summary>The first cell, in column order, whose rectangle covers <paramref name="pos"/>; any kind of cell.</summary>
     public CellData? FindQuestionCell(Vector2Int pos)
     {
-        for (var x = 0; x < Width; x++)
+        // A cell at (x, y) covers pos only from x > pos.x - its width and y > pos.y - its height, so
+        // nothing outside this window can match; within it the column order of the search is kept.
+        for (var x = Math.Max(0, pos.x - _largestCell.x + 1); x <= pos.x && x < Width; x++)
         {
             var column = _cells[x];
-            for (var y = 0; y < column.Length; y++)
+            for (var y = Math.Max(0, pos.y - _largestCell.y + 1); y <= pos.y && y < column.Length; y++)
             {
                 var cell = column[y];
                 if (cell is not null && pos.x >= x && pos.x < x + cell.Size.x && pos.y >= y && pos.y < y + cell.Size.y)
@@ -270,7 +278,7 @@ public partial class BoardData
         return _randomTexure;
     }
 
-    /// <summary>The share of letter cells, in whole percent rounded down, whose entered letter matches the answer.</summary>
+    /// <summary>The share of letter cells, in whole percent rounded down, whose entered letter matches the answer (<see cref="IsSameLetter"/>).</summary>
     public int GetProgressPercentage()
     {
         var letters = 0;
@@ -284,7 +292,7 @@ public partial class BoardData
                     continue;
                 }
                 letters++;
-                if (!string.IsNullOrEmpty(cell.UserText) && SameLetter(cell.UserText, cell.Text))
+                if (IsSameLetter(cell.UserText, cell.Text))
                 {
                     right++;
                 }
@@ -293,8 +301,32 @@ public partial class BoardData
         return letters == 0 ? 0 : right * 100 / letters;
     }
 
-    private static bool SameLetter(string entered, string? answer) =>
-        answer is not null && string.Equals(entered.ToLowerInvariant(), answer.ToLowerInvariant(), StringComparison.Ordinal);
+    /// <summary>
+    /// Whether an entered letter stands for the answer letter: case is ignored, and "е" and "ё" are one
+    /// letter either way, since printed answers and players both write "е" for "ё" at will. The word check,
+    /// the progress and the lamp all judge a letter by this one rule. No entered letter is never right.
+    /// </summary>
+    public static bool IsSameLetter(string? entered, string? answer)
+    {
+        if (string.IsNullOrEmpty(entered) || answer is null || entered.Length != answer.Length)
+        {
+            return false;
+        }
+        for (var i = 0; i < entered.Length; i++)
+        {
+            if (FoldLetter(entered[i]) != FoldLetter(answer[i]))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static char FoldLetter(char c)
+    {
+        var lower = char.ToLowerInvariant(c);
+        return lower == 'ё' ? 'е' : lower;
+    }
 
     private bool IsQuestionAt(Vector2Int p) => GetCell(p) is { IsQuestion: true };
 }

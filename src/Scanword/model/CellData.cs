@@ -20,6 +20,9 @@ public class CellData
 
     private Texture2D? _texture;
 
+    // A picture that cannot be read is told once; asking again would decode and report it anew each time.
+    private bool _isTextureBroken;
+
     public bool IsQuestion => Type is CellType.WORD or CellType.IMAGE;
 
     public Texture2D? Texture => GetTexture();
@@ -27,7 +30,7 @@ public class CellData
     /// <summary>The decoded picture, made on first request and kept; none when the text holds no picture.</summary>
     public Texture2D? GetTexture()
     {
-        if (_texture is not null)
+        if (_texture is not null || _isTextureBroken)
         {
             return _texture;
         }
@@ -42,20 +45,23 @@ public class CellData
         }
         catch (FormatException)
         {
-            Log.E("CellData.GetTexture", $"the picture of the cell at {Position} is not Base64 text");
-            return null;
+            return Broken("is not Base64 text");
         }
         _texture = Texture2D.Decode(bytes);
-        if (_texture is null)
-        {
-            Log.E("CellData.GetTexture", $"the picture of the cell at {Position} is neither PNG nor JPEG");
-        }
-        return _texture;
+        return _texture ?? Broken("is neither PNG nor JPEG");
+    }
+
+    private Texture2D? Broken(string reason)
+    {
+        _isTextureBroken = true;
+        Log.E("CellData.GetTexture", $"the picture of the cell at ({Position.x}, {Position.y}) {reason}; it is drawn empty");
+        return null;
     }
 
     /// <summary>Makes the cell an empty letter cell; its place, size and decoded picture stay.</summary>
     public void Reset()
     {
+        _isTextureBroken = false;
         Type = CellType.LETTER;
         Text = "";
         UserText = "";

@@ -18,27 +18,29 @@ internal static class GameSceneArrowTemplate
     /// </summary>
     public static readonly (Vector2Int From, Vector2Int Direction, Vector2[] Path)[] Layouts =
     {
+        // Two words may start in one cell, one right and one down, from any two clues; every right
+        // arrow keeps clear of every down arrow, so the two never cross.
         // clue on the left
-        (new(-1, 0), RIGHT, P((0, 75), (6, 75))),
-        (new(-1, 0), DOWN, P((0, 128), (26, 128), (26, 122))),
+        (new(-1, 0), RIGHT, P((0, 78), (16, 78))),
+        (new(-1, 0), DOWN, P((0, 54), (10, 54), (10, 48))),
         // clue above
-        (new(0, 1), DOWN, P((75, 150), (75, 144))),
-        (new(0, 1), RIGHT, P((22, 150), (22, 124), (28, 124))),
+        (new(0, 1), DOWN, P((78, 150), (78, 122))),
+        (new(0, 1), RIGHT, P((90, 150), (90, 134), (96, 134))),
         // clue on the right
-        (new(1, 0), DOWN, P((150, 128), (124, 128), (124, 122))),
-        (new(1, 0), RIGHT, P((150, 134), (122, 134), (122, 112), (128, 112))),
+        (new(1, 0), DOWN, P((150, 120), (140, 120), (140, 98))),
+        (new(1, 0), RIGHT, P((150, 48), (122, 48), (122, 58), (128, 58))),
         // clue below
-        (new(0, -1), RIGHT, P((22, 0), (22, 26), (28, 26))),
-        (new(0, -1), DOWN, P((44, 0), (44, 40), (20, 40), (20, 34))),
+        (new(0, -1), RIGHT, P((18, 0), (18, 10), (24, 10))),
+        (new(0, -1), DOWN, P((84, 0), (84, 28), (74, 28), (74, 22))),
         // clue up-left, up-right, down-left, down-right
-        (new(-1, 1), RIGHT, P((0, 150), (20, 130), (28, 130))),
-        (new(-1, 1), DOWN, P((0, 150), (20, 130), (20, 122))),
-        (new(1, 1), RIGHT, P((150, 150), (124, 124), (124, 110), (128, 110))),
-        (new(1, 1), DOWN, P((150, 150), (128, 128), (128, 120))),
-        (new(-1, -1), RIGHT, P((0, 0), (20, 20), (28, 20))),
-        (new(-1, -1), DOWN, P((0, 0), (24, 24), (40, 24), (40, 18))),
-        (new(1, -1), RIGHT, P((150, 0), (124, 26), (124, 36), (128, 36))),
-        (new(1, -1), DOWN, P((150, 0), (126, 24), (112, 24), (112, 18))),
+        (new(-1, 1), RIGHT, P((0, 150), (14, 136), (36, 136))),
+        (new(-1, 1), DOWN, P((0, 132), (8, 124), (8, 118))),
+        (new(1, 1), RIGHT, P((132, 150), (106, 124), (106, 68), (112, 68))),
+        (new(1, 1), DOWN, P((150, 140), (142, 132), (142, 126))),
+        (new(-1, -1), RIGHT, P((10, 0), (18, 8), (24, 8))),
+        (new(-1, -1), DOWN, P((0, 18), (14, 32), (58, 32), (58, 26))),
+        (new(1, -1), RIGHT, P((150, 0), (124, 26), (124, 36), (130, 36))),
+        (new(1, -1), DOWN, P((132, 0), (106, 26), (96, 26), (96, 20))),
     };
 
     public static Prefab<ArrowInCell> Create() => new("Arrow", Build);

@@ -16,10 +16,12 @@ public sealed class BoardViewTests : IDisposable
         return TestBoards.FromRows(rows);
     }
 
-    [Fact]
-    public void The_content_is_sized_to_the_board_and_zooms_out_just_far_enough_to_show_it_all()
+    [Theory]
+    [InlineData(10, 12, 0.6f)]
+    [InlineData(2, 2, 1.5f)] // fits even at the largest zoom, which then is the only one
+    public void The_content_is_sized_to_the_board_and_zooms_out_just_far_enough_to_show_it_all(int width, int height, float min)
     {
-        _play.Open(Letters(10, 12));
+        _play.Open(Letters(width, height));
         var board = _play.View.gameObject.GetRectTransform();
         board.anchorMin = board.anchorMax = new Vector2(0.5f, 0.5f);
         board.sizeDelta = new Vector2(900, 1200);
@@ -27,9 +29,24 @@ public sealed class BoardViewTests : IDisposable
         _play.View.RefreshZoomLimits();
 
         var scroll = _play.View.GetComponent<PinchZoomScrollRect>()!;
-        Assert.Equal(new Vector2(1500, 1800), scroll.content!.sizeDelta);
-        Assert.Equal(0.6f, scroll.minZoom, 4);
+        Assert.Equal(new Vector2(width * 150, height * 150), scroll.content!.sizeDelta);
+        Assert.Equal(min, scroll.minZoom, 4);
         Assert.Equal(1.5f, scroll.maxZoom, 4);
+    }
+
+    [Fact]
+    public void A_cell_of_unknown_type_and_an_unreadable_picture_are_each_logged_once_by_place()
+    {
+        var board = TestBoards.FromRows("@ А", "А А");
+        board.GetCell(0, 1)!.Text = Convert.ToBase64String("not a picture"u8.ToArray());
+        board.GetCell(1, 0)!.Type = (CellType)7;
+
+        _play.Open(board);
+        Assert.Null(_play.Board.RandomTexture);
+        _play.Host.Steps(3);
+
+        Assert.Single(_play.Errors, e => e.Contains("(0, 1)"));
+        Assert.Single(_play.Errors, e => e.Contains("(1, 0)") && e.Contains('7'));
     }
 
     [Fact]
@@ -77,12 +94,12 @@ public sealed class BoardViewTests : IDisposable
 
     [Theory]
     [InlineData("Е", "ё", true)]
-    [InlineData("ё", "е", false)]
+    [InlineData("ё", "е", true)]
     [InlineData("а", "А", true)]
     [InlineData("Ё", "Ё", true)]
     [InlineData("б", "а", false)]
     [InlineData("", "а", false)]
-    public void A_letter_is_right_when_it_matches_ignoring_case_or_is_ie_for_io(string entered, string answer, bool right)
+    public void A_letter_is_right_when_it_matches_ignoring_case_and_the_dots_of_io(string entered, string answer, bool right)
     {
         var board = TestBoards.FromRows(answer + " А");
         board.GetCell(0, 0)!.UserText = entered;

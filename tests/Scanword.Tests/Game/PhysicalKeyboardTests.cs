@@ -84,6 +84,21 @@ public sealed class PhysicalKeyboardTests : IDisposable
         Assert.True(_play.View.IsHorizontal);
     }
 
+    [Theory]
+    [InlineData(KeyCode.RightArrow, 2, 1)]
+    [InlineData(KeyCode.LeftArrow, 0, 1)]
+    [InlineData(KeyCode.UpArrow, 1, 2)]
+    [InlineData(KeyCode.DownArrow, 1, 0)]
+    public void An_arrow_key_steps_off_a_selected_clue_the_way_it_points(KeyCode key, int x, int y)
+    {
+        _play.Open(TestBoards.FromRows("А А А", "А # А", "А А А"));
+        _play.Tap(1, 1);
+
+        _play.Host.PressKey(key);
+
+        Assert.Same(_play.Cell(x, y), _play.View.CurrentCell);
+    }
+
     [Fact]
     public void Escape_acts_as_the_menu_key()
     {

@@ -129,16 +129,53 @@ public sealed class SolvingTests : IDisposable
     }
 
     [Fact]
-    public void A_word_solved_with_ie_for_io_is_fixed_but_the_progress_counts_that_letter_wrong()
+    public void Words_typed_with_ie_for_io_and_io_for_ie_are_fixed_and_reach_full_progress()
     {
-        _play.Open(TestBoards.Small());
-        _play.Tap(0, 0);
+        var board = TestBoards.FromRows("# Е Л Ь", "# # # #", "# Ё Ж #");
+        TestBoards.Arrow(board, (1, 2), (-1, 0), (1, 0));
+        TestBoards.Arrow(board, (1, 0), (-1, 0), (1, 0));
+        _play.Open(board);
 
+        _play.Tap(0, 2);
+        _play.Host.TypeText("ёль");
+        _play.Tap(0, 0);
         _play.PressAll("ЕЖ");
 
-        Assert.True(_play.Cell(1, 0).IsBlocked && _play.Cell(2, 0).IsBlocked);
-        // Two of the five letter cells are filled, one of them rightly.
-        Assert.Equal(20, PlayHost.Read().ProgressPercentage);
+        Assert.True(new[] { (1, 2), (2, 2), (3, 2), (1, 0), (2, 0) }.All(p => _play.Cell(p.Item1, p.Item2).IsBlocked));
+        Assert.Equal(100, PlayHost.Read().ProgressPercentage);
+    }
+
+    [Fact]
+    public void A_tap_on_a_picture_selects_the_word_it_asks_for()
+    {
+        var board = TestBoards.FromRows("# # #", "@ Л Ь");
+        TestBoards.Arrow(board, (1, 0), (-1, 0), (1, 0));
+        _play.Open(board);
+
+        _play.Tap(0, 0);
+
+        AssertSelection((1, 0), (1, 0), (2, 0));
+        Assert.True(_play.View.IsHorizontal);
+    }
+
+    [Fact]
+    public void Erasing_on_the_empty_cell_after_a_typed_letter_clears_the_letter_before_it()
+    {
+        _play.Open(TestBoards.Small());
+        _play.Tap(0, 1);
+        _play.PressAll("КО");
+
+        _play.Erase();
+        AssertSelection((2, 1), (1, 1), (2, 1), (3, 1));
+        Assert.Equal("", PlayHost.Read().GetCell(2, 1)!.UserText);
+        Assert.Equal("К", _play.Cell(1, 1).Data.UserText);
+
+        // The cell is empty now, so the next erase reaches back to the first letter.
+        _play.Erase();
+        AssertSelection((1, 1), (1, 1), (2, 1), (3, 1));
+        Assert.Equal("", _play.Cell(1, 1).Data.UserText);
+        _play.PressAll("КОТ");
+        Assert.True(_play.Cell(1, 1).IsBlocked);
     }
 
     [Fact]

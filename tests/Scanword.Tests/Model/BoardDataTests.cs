@@ -122,9 +122,9 @@ public sealed class BoardDataTests : IDisposable
     [Theory]
     [InlineData("аааааааа", "ааа", 42)] // 7 letters (one clue), 3 right
     [InlineData("ёёё", "ЁЁЁ", 100)]
-    [InlineData("ёё", "ее", 0)]
+    [InlineData("ёе", "еЁ", 100)]
     [InlineData("к", "", 0)]
-    public void Progress_counts_letters_entered_right_in_any_case(string answers, string entered, int percent)
+    public void Progress_counts_letters_entered_right_in_any_case_and_with_or_without_the_dots_of_io(string answers, string entered, int percent)
     {
         var board = Boards.FromRows(["Q" + new string('L', answers.Length)]);
         for (var i = 0; i < answers.Length; i++)
