@@ -17,6 +17,8 @@ public class AppData
     /// <summary>Paths of the scenes the build ships.</summary>
     public List<string> Scenes = new();
 
+    public AdsData Ads = new();
+
     public AnalyticsData Analytics = new();
 
     /// <summary>Used when running on Android.</summary>
@@ -26,4 +28,11 @@ public class AppData
     public AppPlatformData? IOS;
 
     public bool IsAvailable;
+
+    /// <summary>An editing aid: appends a banner unit with its defaults.</summary>
+    public void AddedNewBanner()
+    {
+        Ads.Banner ??= new BannerAdData();
+        Ads.Banner.Ads.Add(new AdIdData());
+    }
 }
