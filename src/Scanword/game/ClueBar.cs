@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using org.tessary.framework.extensions;
 
 /// <summary>
 /// Shows the whole clue of the selected word in large type, with the word's length, so a long clue
@@ -13,17 +14,17 @@ public class ClueBar : MonoBehaviour
 
     private CrossCell? _shownCell;
     private bool _shownHorizontal;
+    private bool _shown;
 
-    /// <summary>The clue shown, or the empty text when no word is selected.</summary>
-    public string Clue => _clueText?.text ?? "";
 
     // Polled: two comparisons a frame cost less than an event threaded through the solving logic.
     protected override void Update()
     {
-        if (_board is null || (ReferenceEquals(_board.CurrentCell, _shownCell) && _board.IsHorizontal == _shownHorizontal))
+        if (_board is null || (_shown && ReferenceEquals(_board.CurrentCell, _shownCell) && _board.IsHorizontal == _shownHorizontal))
         {
             return;
         }
+        _shown = true;
         _shownCell = _board.CurrentCell;
         _shownHorizontal = _board.IsHorizontal;
         Show(SelectedWord(_board));
@@ -33,7 +34,7 @@ public class ClueBar : MonoBehaviour
     {
         if (_clueText is not null)
         {
-            _clueText.text = word.Clue;
+            _clueText.text = word.Clue.Length > 0 || word.Length > 0 ? word.Clue : TextKeys.GameNoWord.Text;
         }
         if (_lengthText is not null)
         {
@@ -44,14 +45,9 @@ public class ClueBar : MonoBehaviour
     /// <summary>"7 букв": the count with the word form Russian gives it, the teens taking the plural.</summary>
     public static string LengthText(int length)
     {
+        // The count's last digit picks the form, except in the teens: "11 букв", not "11 буква".
         var teens = length % 100 is >= 11 and <= 14;
-        var form = teens ? TextKeys.GameLetters5.Text
-            : (length % 10) switch
-            {
-                1 => TextKeys.GameLetters1.Text,
-                2 or 3 or 4 => TextKeys.GameLetters2.Text,
-                _ => TextKeys.GameLetters5.Text,
-            };
+        var form = StringExtensions.FormatCount(teens ? 0 : length, TextKeys.GameLetters1.Text, TextKeys.GameLetters2.Text, TextKeys.GameLetters5.Text);
         return TextKeys.GameWordLength.Format(length, form);
     }
 

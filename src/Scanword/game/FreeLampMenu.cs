@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.UI;
+using org.tessary.framework.extensions;
 using org.tessary.framework.services;
 using org.tessary.framework.template.menus;
 
@@ -25,7 +26,7 @@ public class FreeLampMenu : BaseMenu
 
     /// <summary>"Вам начислено 1 подсказка": the count and its word form by the count's last digit.</summary>
     public static string Description(int lamps) =>
-        TextKeys.FreeLampCredited.Format(lamps, lamps.FormatCount(TextKeys.Hint1.Text, TextKeys.Hint2.Text, TextKeys.Hint5.Text));
+        TextKeys.FreeLampCredited.Format(lamps, StringExtensions.FormatCount(lamps, TextKeys.Hint1.Text, TextKeys.Hint2.Text, TextKeys.Hint5.Text));
 
     public void OnClickOk()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.UI;
+using org.tessary.framework.extensions;
 using org.tessary.framework.scene;
 using org.tessary.framework.services;
 using org.tessary.framework.template.menus;
@@ -32,7 +33,7 @@ public class WinMenu : BaseMenu
         }
         if (data.TryGetValue(SECONDS, out var seconds) && _timeText != null)
         {
-            _timeText.text = TextKeys.WinTime.Format(Convert.ToInt32(seconds, CultureInfo.InvariantCulture).SecondsToText());
+            _timeText.text = TextKeys.WinTime.Format(StringExtensions.SecondsToText(Convert.ToInt32(seconds, CultureInfo.InvariantCulture)));
         }
         if (data.TryGetValue(LAMPS, out var lamps) && _lampsText != null)
         {
