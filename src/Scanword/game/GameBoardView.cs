@@ -12,13 +12,24 @@ public class GameBoardView : BoardView
     /// <summary>The selected cell view, or null before the first tap.</summary>
     public CrossCell? CurrentCell => _currentCell;
 
+    private readonly List<CrossCell> _letterViews = new();
+    private int _firstWrongLetter;
+
     /// <summary>True when the selection runs along x, false when it runs along y.</summary>
     public bool IsHorizontal => _currentSelectTypeIsHorizontal;
+
+    /// <summary>Every letter of the board is right. A board that opens solved is solved without a win.</summary>
+    public bool IsSolved { get; private set; }
+
+    /// <summary>Raised once, when the player's change makes the last wrong letter of the board right.</summary>
+    public event Action? OnWin;
 
     public override void OnSetData(Dictionary<string, object>? data)
     {
         base.OnSetData(data);
         CheckCompleteWords();
+        CollectLetterViews();
+        IsSolved = _boardData is not null && AllLettersRight();
     }
 
     /// <summary>Fixes every word already solved; each run is judged once, from its first letter, so opening stays linear in the cells.</summary>
@@ -127,6 +138,7 @@ public class GameBoardView : BoardView
         {
             ServiceSaveData.SaveJson(new BoardSaveData(_boardData), _boardData.Filename);
         }
+        CheckWin();
     }
 
     /// <summary>
@@ -212,16 +224,33 @@ public class GameBoardView : BoardView
         }
     }
 
-    /// <summary>Reveals the selected letter for a lamp; false when there is nothing to reveal.</summary>
+    /// <summary>
+    /// Writes the answer's own letter into the selected cell for a lamp; true only when the cell changed,
+    /// so a lamp is paid for a letter the player sees appear.
+    /// </summary>
     public bool UnlockSelectedLetter()
     {
-        if (_currentCell is null || !IsLetter(_currentCell) || string.Equals(_currentCell.Data.UserText, _currentCell.Data.Text, StringComparison.Ordinal))
+        if (_currentCell is null || !IsLetter(_currentCell))
         {
             return false;
         }
-        SetLetter(_currentCell.Data.Text, true);
-        _currentCell.Blocked();
-        return true;
+        var cell = _currentCell;
+        var answer = cell.Data.Text ?? "";
+        if (string.Equals(cell.Data.UserText, answer, StringComparison.Ordinal))
+        {
+            return false;
+        }
+        if (cell.IsBlocked)
+        {
+            // A fixed word refuses typing, but its letter may still differ from the answer's own
+            // (Е for Ё, another case); the lamp puts the answer's letter there all the same.
+            cell.Data.UserText = answer;
+            cell.Redraw();
+        }
+        SetLetter(answer, true);
+        cell.Blocked();
+        cell.Refresh();
+        return string.Equals(cell.Data.UserText, answer, StringComparison.Ordinal);
     }
 
     /// <summary>Selects the top-left letter of the board, for a player who starts with the keyboard.</summary>
@@ -240,8 +269,49 @@ public class GameBoardView : BoardView
         }
     }
 
+    /// <summary>The one place that decides the win: raises <see cref="OnWin"/> when the last wrong letter became right.</summary>
     public void CheckWin()
     {
+        if (IsSolved || _boardData is null || !AllLettersRight())
+        {
+            return;
+        }
+        IsSolved = true;
+        OnWin?.Invoke();
+    }
+
+    private void CollectLetterViews()
+    {
+        _letterViews.Clear();
+        _firstWrongLetter = 0;
+        if (_cells is null)
+        {
+            return;
+        }
+        foreach (var view in _cells)
+        {
+            if (view is not null && IsLetter(view))
+            {
+                _letterViews.Add(view);
+            }
+        }
+    }
+
+    // The search starts at the wrong letter found last time, which is nearly always still wrong, so a
+    // typed letter does not walk the whole board.
+    private bool AllLettersRight()
+    {
+        var count = _letterViews.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var index = (_firstWrongLetter + i) % count;
+            if (!_letterViews[index].IsRightText)
+            {
+                _firstWrongLetter = index;
+                return false;
+            }
+        }
+        return true;
     }
 
     private static bool IsLetter(CrossCell cell) => cell.Data.Type == CellType.LETTER;

@@ -4,7 +4,8 @@ using org.tessary.framework.scene;
 
 /// <summary>
 /// Builds the play scene "Game": the board in a pinch-zoom scroll view with its cell and arrow templates
-/// and grid overlay, and the Russian keyboard beside it (landscape) or under it (portrait).
+/// and grid overlay, the Russian keyboard beside it (landscape) or under it (portrait), the top bar and
+/// the clue bar, and the play menus.
 /// </summary>
 public static class GameScene
 {
@@ -26,15 +27,21 @@ public static class GameScene
         SceneUi.Image(SceneUi.Fill(canvasObject, "Background"), Theme.LightBlue, raycastTarget: true);
 
         var safe = SceneUi.Fill(canvasObject, "SafeArea");
-        safe.gameObject.AddComponent<SafeArea>();
+        safe.gameObject.AddComponent<org.tessary.framework.items.SafeArea>();
 
         var board = BuildBoard(safe.gameObject);
         var keyboard = BuildKeyboard(safe.gameObject);
+        var topBar = GameSceneTopBar.Build(safe.gameObject, board);
+        var clueBar = GameSceneTopBar.BuildClueBar(safe.gameObject, board);
+        // Last, so the pop-ups cover the whole screen and take its taps.
+        GameSceneMenus.Build(canvasObject);
 
         var layout = canvasObject.AddComponent<GameSceneLayout>();
         layout._scaler = scaler;
         layout._board = board;
         layout._keyboard = keyboard;
+        layout._topBar = topBar.gameObject.GetRectTransform();
+        layout._clueBar = clueBar.gameObject.GetRectTransform();
     }
 
     private static GameBoardView BuildBoard(GameObject parent)

@@ -12,10 +12,13 @@ public class GameSceneLayout : MonoBehaviour
     private const float GAP = 8;
     private const float BOARD_INSET = 12;
     private const int KEYS_PER_ROW = 12;
+    private const float PORTRAIT_CLUE_HEIGHT = 200;
 
     internal CanvasScaler? _scaler;
     internal GameBoardView? _board;
     internal KeyboardView? _keyboard;
+    internal RectTransform? _topBar;
+    internal RectTransform? _clueBar;
 
     private Vector2Int _laidOutFor;
     private bool _fitted;
@@ -92,7 +95,11 @@ public class GameSceneLayout : MonoBehaviour
         var keyWidth = KeyWidth(width);
         var keyHeight = MathF.Min(keyWidth * 1.45f, 120);
         var blockHeight = (3 * keyHeight) + (2 * GAP);
-        PlaceKeys(keyWidth, keyHeight, new Vector2(PADDING, (area.y - blockHeight) / 2));
+        PlaceKeys(keyWidth, keyHeight, new Vector2(PADDING, PADDING));
+        // The column over the keys: the top bar, then the clue in all the height that is left.
+        PlaceStrip(_topBar, new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), Vector2.zero, new Vector2(width, GameSceneTopBar.HEIGHT));
+        var clueHeight = area.y - GameSceneTopBar.HEIGHT - blockHeight - (3 * PADDING);
+        PlaceStrip(_clueBar, new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(-PADDING, -GameSceneTopBar.HEIGHT - PADDING), new Vector2(width - (2 * PADDING), clueHeight));
     }
 
     private void LayOutPortrait(Vector2 area)
@@ -106,8 +113,25 @@ public class GameSceneLayout : MonoBehaviour
         keyboard.pivot = new Vector2(0.5f, 0);
         keyboard.anchoredPosition = Vector2.zero;
         keyboard.sizeDelta = new Vector2(0, height);
-        PlaceBoard(new Vector2(-2 * BOARD_INSET, -height - (2 * BOARD_INSET)), new Vector2(0, height / 2));
+        var top = GameSceneTopBar.HEIGHT;
+        var below = height + PORTRAIT_CLUE_HEIGHT;
+        PlaceBoard(new Vector2(-2 * BOARD_INSET, -below - top - (2 * BOARD_INSET)), new Vector2(0, (below - top) / 2));
         PlaceKeys(keyWidth, keyHeight, new Vector2(PADDING, PADDING));
+        PlaceStrip(_topBar, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(0, top));
+        PlaceStrip(_clueBar, Vector2.zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, height), new Vector2(-2 * BOARD_INSET, PORTRAIT_CLUE_HEIGHT - BOARD_INSET));
+    }
+
+    private static void PlaceStrip(RectTransform? rt, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 sizeDelta)
+    {
+        if (rt is null)
+        {
+            return;
+        }
+        rt.anchorMin = anchorMin;
+        rt.anchorMax = anchorMax;
+        rt.pivot = pivot;
+        rt.anchoredPosition = position;
+        rt.sizeDelta = sizeDelta;
     }
 
     private static float KeyWidth(float width) => (width - (2 * PADDING) - ((KEYS_PER_ROW - 1) * GAP)) / KEYS_PER_ROW;

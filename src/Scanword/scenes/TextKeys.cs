@@ -39,6 +39,31 @@ public static class TextKeys
     public static readonly TextKey GalleryRow = Key("gallery.row", "Строка {0}");
     public static readonly TextKey GalleryClue = Key("gallery.clue", "Река в Сибири");
 
+    // The play screen's top bar, clue bar and menus.
+    public static readonly TextKey GameBack = Key("game.back", "‹ Назад");
+    public static readonly TextKey GameLamp = Key("game.lamp", "Открыть букву");
+    public static readonly TextKey GameReward = Key("game.reward", "+1 за видео");
+    public static readonly TextKey GameNoWord = Key("game.no_word", "Выберите слово на поле");
+    public static readonly TextKey GamePictureClue = Key("game.picture_clue", "Вопрос-картинка");
+    public static readonly TextKey GameWordLength = Key("game.word_length", "{0} {1}");
+    public static readonly TextKey GameLetters1 = Key("game.letters.1", "буква");
+    public static readonly TextKey GameLetters2 = Key("game.letters.2", "буквы");
+    public static readonly TextKey GameLetters5 = Key("game.letters.5", "букв");
+    public static readonly TextKey RewardTitle = Key("reward.title", "Нужна подсказка?");
+    public static readonly TextKey RewardText = Key("reward.text", "Посмотрите короткое видео и получите одну подсказку.");
+    public static readonly TextKey RewardWatch = Key("reward.watch", "Смотреть видео");
+    public static readonly TextKey RewardClose = Key("reward.close", "Не сейчас");
+    public static readonly TextKey RewardFailed = Key("reward.failed", "Видео не досмотрено, подсказка не начислена. Попробуйте ещё раз.");
+    public static readonly TextKey FreeLampTitle = Key("free_lamp.title", "Подсказка ваша!");
+    public static readonly TextKey FreeLampCredited = Key("free_lamp.credited", "Вам начислено {0} {1}");
+    public static readonly TextKey Hint1 = Key("hint.1", "подсказка");
+    public static readonly TextKey Hint2 = Key("hint.2", "подсказки");
+    public static readonly TextKey Hint5 = Key("hint.5", "подсказок");
+    public static readonly TextKey MenuOk = Key("menu.ok", "OK");
+    public static readonly TextKey WinTitle = Key("win.title", "Сканворд решён!");
+    public static readonly TextKey WinTime = Key("win.time", "Время: {0}");
+    public static readonly TextKey WinLamps = Key("win.lamps", "Подсказок: {0}");
+
     /// <summary>Every key with its Russian text.</summary>
     public static IReadOnlyDictionary<string, string> Russian => RussianTexts;
 

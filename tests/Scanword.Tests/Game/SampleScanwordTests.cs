@@ -1,4 +1,5 @@
 using Engine;
+using org.tessary.framework.template.menus;
 
 namespace Scanword.Tests.Game;
 
@@ -38,11 +39,13 @@ public sealed class SampleScanwordTests : IDisposable
         }
         _play.OpenFile(board.Filename);
 
-        foreach (var arrow in _play.Board.Arrows)
+        // The last word opens the win menu over the screen, so the words after it are solved already.
+        foreach (var arrow in _play.Board.Arrows.TakeWhile(_ => !_play.View.IsSolved))
         {
             Solve(arrow);
         }
 
+        Assert.True(_play.Host.StepUntil(() => MenusController.Instance?.IsShow<WinMenu>() == true));
         Assert.Empty(_play.Host.Exceptions);
         var letters = LetterViews().ToList();
         Assert.All(letters, c => Assert.True(c.IsBlocked, $"{sample}: the letter at {c.Data.Position} is not fixed"));
@@ -119,7 +122,7 @@ public sealed class SampleScanwordTests : IDisposable
             _play.Tap(arrow.Position.x, arrow.Position.y);
         }
         Assert.Equal(horizontal, _play.View.IsHorizontal);
-        for (var p = arrow.Position; _play.View.GetCellView(p.x, p.y) is { Data.Type: CellType.LETTER } cell; p += arrow.Direction)
+        for (var p = arrow.Position; !_play.View.IsSolved && _play.View.GetCellView(p.x, p.y) is { Data.Type: CellType.LETTER } cell; p += arrow.Direction)
         {
             Assert.Same(cell, _play.View.CurrentCell);
             var letter = cell.Data.Text.ToUpperInvariant();

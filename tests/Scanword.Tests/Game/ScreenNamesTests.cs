@@ -58,7 +58,9 @@ public sealed class ScreenNamesTests : IDisposable
 
         Assert.Contains(TextKeys.LogoTitle, logo);
         Assert.Contains(TextKeys.MainContinue, main);
-        Assert.Equal([TextKeys.GameMenuKey, TextKeys.GameEraseKey], game);
+        Assert.Equal(
+            new HashSet<TextKey> { TextKeys.GameMenuKey, TextKeys.GameEraseKey, TextKeys.GameBack, TextKeys.GameLamp, TextKeys.GameReward },
+            game.ToHashSet());
     }
 
     /// <summary>Checks the labels shown now; returns the keys they show.</summary>
@@ -75,6 +77,8 @@ public sealed class ScreenNamesTests : IDisposable
             }
             var isData = label.GetComponentInParent<CrossCell>() is not null
                 || label.GetComponentInParent<KeyboardButtonItem>() is { Type: KeyboardButtonType.LETTER }
+                || label.GetComponentInParent<ClueBar>() is not null
+                || label.GetComponentInParent<PlayTopMenu>() is { } bar && label == bar._lampsText
                 || label.GetComponentInParent<org.tessary.framework.debug.DebugRightButton>() is not null;
             Assert.True(isData, $"\"{label.text}\" at {ElementPath.Of(label.gameObject)} is shown without a text key");
         }

@@ -1,0 +1,36 @@
+using System.Globalization;
+using Engine.UI;
+using org.tessary.framework.extensions;
+using org.tessary.framework.services;
+using org.tessary.framework.template.menus;
+
+/// <summary>Tells the player how many lamps were credited.</summary>
+public class FreeLampMenu : BaseMenu
+{
+    public const string LAMPS = "lamps";
+
+    internal Button? _okBtn;
+    internal Text? _descriptionText;
+
+    protected override void Start() => _okBtn?.onClick.AddListener(OnClickOk);
+
+    public override void SetData(Dictionary<string, object>? data)
+    {
+        base.SetData(data);
+        if (data is null || !data.TryGetValue(LAMPS, out var value) || _descriptionText == null)
+        {
+            return;
+        }
+        _descriptionText.text = Description(Convert.ToInt32(value, CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>"Вам начислено 1 подсказка": the count and its word form by the count's last digit.</summary>
+    public static string Description(int lamps) =>
+        TextKeys.FreeLampCredited.Format(lamps, StringExtensions.FormatCount(lamps, TextKeys.Hint1.Text, TextKeys.Hint2.Text, TextKeys.Hint5.Text));
+
+    public void OnClickOk()
+    {
+        MenusController.Instance?.Hide<FreeLampMenu>();
+        ServiceAds.Instance.HideBanner();
+    }
+}

@@ -1,0 +1,53 @@
+using Engine.UI;
+using org.tessary.framework;
+using org.tessary.framework.items;
+using org.tessary.framework.template.menus;
+
+/// <summary>Offers one lamp for a rewarded video; tells the player when the video did not give it.</summary>
+public class RewardLampMenu : BaseMenu
+{
+    public const string VIDEO = "lamp";
+    public const string PLACE = "game";
+
+    internal Button? _closeBtn;
+    internal RewardButtonView? _watchBtn;
+    /// <summary>Empty until a video ends without its reward.</summary>
+    internal Text? _failText;
+
+    protected override void Start()
+    {
+        _closeBtn?.onClick.AddListener(OnClickClose);
+        _watchBtn?.Init(VIDEO, PLACE, OnRewardComplete, OnRewardFail);
+    }
+
+    protected override void ShowStart()
+    {
+        base.ShowStart();
+        SetFailText("");
+    }
+
+    public void OnClickClose() => MenusController.Instance?.Hide<RewardLampMenu>();
+
+    public void OnRewardComplete()
+    {
+        Log.S("RewardLampMenu.OnRewardComplete", "");
+        MenusController.Instance?.Hide<RewardLampMenu>();
+        UserDataController.Instance.ChangeLamps(1);
+        MenusController.Instance?.Show<FreeLampMenu>(new Dictionary<string, object> { [FreeLampMenu.LAMPS] = 1 });
+    }
+
+    /// <summary>The video could not be shown or was closed before its end: no lamp, and the player is told why.</summary>
+    public void OnRewardFail()
+    {
+        Log.D("RewardLampMenu.OnRewardFail", "");
+        SetFailText(TextKeys.RewardFailed.Text);
+    }
+
+    private void SetFailText(string text)
+    {
+        if (_failText != null)
+        {
+            _failText.text = text;
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using Engine;
+using org.tessary.framework.services;
+
+/// <summary>
+/// Owns the player's profile: loads "User.dat" on first use and writes it after every change of the
+/// lamp count. One per engine, so parallel test engines keep their own profiles.
+/// </summary>
+public sealed class UserDataController
+{
+    public const string FILENAME = "User.dat";
+
+    private static readonly ContextLocal<UserDataController?> _instance = new();
+
+    private UserData? _userData;
+
+    private UserDataController()
+    {
+    }
+
+    public static UserDataController Instance
+    {
+        get
+        {
+            if (_instance.Value is null)
+            {
+                _instance.Value = new UserDataController();
+                _instance.Value.Init();
+            }
+            return _instance.Value;
+        }
+    }
+
+    /// <summary>Raised after every change of the lamp count.</summary>
+    public event Action? OnUserUpdate;
+
+    public double Lamps => _userData?.Lamps ?? 0;
+
+    public string Name => _userData?.Name ?? "";
+
+    /// <summary>Reads the profile; a new player starts with the defaults, and the file appears at the first change.</summary>
+    public void Init() => _userData = ServiceSaveData.Load<UserData>(FILENAME) ?? new UserData();
+
+    public void ChangeLamps(double count)
+    {
+        _userData ??= new UserData();
+        _userData.ChangeLamps(count);
+        Save();
+        OnUserUpdate?.Invoke();
+    }
+
+    public void Save()
+    {
+        if (_userData is not null)
+        {
+            ServiceSaveData.Save(_userData, FILENAME);
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using Engine;
+using Engine.UI;
+using org.tessary.framework.items;
+using org.tessary.framework.template.menus;
+
+/// <summary>Builds the play screen's pop-ups: the reward offer, the credit message and the win menu, each a card over a shade.</summary>
+internal static class GameSceneMenus
+{
+    private const float CARD_WIDTH = 860;
+    private const float BUTTON_HEIGHT = 110;
+
+    public static MenusController Build(GameObject canvas)
+    {
+        var controller = canvas.AddComponent<MenusController>();
+        controller._menusParent = SceneUi.Fill(canvas, "Menus").gameObject;
+        controller._linkMenusParent = SceneUi.Fill(canvas, "LinkMenus").gameObject;
+        controller._menusData = new MenusData
+        {
+            MenuTemplates =
+            [
+                MenusData.Template("RewardLampMenu", BuildRewardLampMenu),
+                MenusData.Template("FreeLampMenu", BuildFreeLampMenu),
+                MenusData.Template("WinMenu", BuildWinMenu),
+            ],
+        };
+        return controller;
+    }
+
+    private static RewardLampMenu BuildRewardLampMenu(GameObject parent)
+    {
+        var (root, card) = Popup(parent, "RewardLampMenu", 600);
+        Heading(card, TextKeys.RewardTitle, 40);
+        Body(card, "Text", TextKeys.RewardText, 140, 130);
+        var fail = SceneUi.DataLabel(SceneUi.FromTopLeft(card, "FailText", 40, 280, CARD_WIDTH - 80, 90), "", 32, Theme.Red);
+        var watch = CardButton(card, "WatchButton", TextKeys.RewardWatch, 380, Theme.Green2, Theme.White);
+        watch.gameObject.AddComponent<CanvasGroup>();
+        var reward = watch.gameObject.AddComponent<RewardButtonView>();
+        var close = SceneUi.Button(SceneUi.FromTopLeft(card, "CloseButton", (CARD_WIDTH - 320) / 2, 500, 320, 70), TextKeys.RewardClose, 32, Theme.White, Theme.Gray);
+        var menu = root.AddComponent<RewardLampMenu>();
+        menu._needHideOtherMenus = false;
+        menu._watchBtn = reward;
+        menu._closeBtn = close;
+        menu._failText = fail;
+        return menu;
+    }
+
+    private static FreeLampMenu BuildFreeLampMenu(GameObject parent)
+    {
+        var (root, card) = Popup(parent, "FreeLampMenu", 460);
+        Heading(card, TextKeys.FreeLampTitle, 40);
+        var description = SceneUi.DataLabel(SceneUi.FromTopLeft(card, "Description", 40, 150, CARD_WIDTH - 80, 110), "", 44, Theme.Ink);
+        var ok = CardButton(card, "OkButton", TextKeys.MenuOk, 300, Theme.Blue, Theme.White);
+        var menu = root.AddComponent<FreeLampMenu>();
+        menu._needHideOtherMenus = false;
+        menu._descriptionText = description;
+        menu._okBtn = ok;
+        return menu;
+    }
+
+    private static WinMenu BuildWinMenu(GameObject parent)
+    {
+        var (root, card) = Popup(parent, "WinMenu", 600);
+        Heading(card, TextKeys.WinTitle, 40);
+        var title = SceneUi.DataLabel(SceneUi.FromTopLeft(card, "BoardTitle", 40, 150, CARD_WIDTH - 80, 80), "", 44, Theme.Blue, bold: true);
+        title.resizeTextForBestFit = true;
+        title.resizeTextMinSize = 24;
+        title.resizeTextMaxSize = 44;
+        var time = SceneUi.DataLabel(SceneUi.FromTopLeft(card, "Time", 40, 250, CARD_WIDTH - 80, 70), "", 40, Theme.Ink);
+        var lamps = SceneUi.DataLabel(SceneUi.FromTopLeft(card, "Lamps", 40, 320, CARD_WIDTH - 80, 70), "", 40, Theme.Ink);
+        var ok = CardButton(card, "OkButton", TextKeys.MenuOk, 440, Theme.Blue, Theme.White);
+        var menu = root.AddComponent<WinMenu>();
+        menu._needHideOtherMenus = false;
+        menu._titleText = title;
+        menu._timeText = time;
+        menu._lampsText = lamps;
+        menu._okBtn = ok;
+        return menu;
+    }
+
+    /// <summary>A shade over the whole screen that takes every tap, and a white card centred on it.</summary>
+    private static (GameObject Root, GameObject Card) Popup(GameObject parent, string name, float height)
+    {
+        var root = SceneUi.Fill(parent, name);
+        SceneUi.Image(root, new Color(0.08f, 0.12f, 0.2f, 0.55f), raycastTarget: true);
+        SceneUi.MenuAnimator(root.gameObject);
+        var card = SceneUi.Anchored(root.gameObject, "Card", new Vector2(CARD_WIDTH, height));
+        SceneUi.Image(card, Theme.White, raycastTarget: true);
+        SceneUi.Image(SceneUi.FromTopLeft(card.gameObject, "Band", 0, 0, CARD_WIDTH, 16), Theme.Blue);
+        return (root.gameObject, card.gameObject);
+    }
+
+    private static void Heading(GameObject card, TextKey key, float y) =>
+        SceneUi.Label(SceneUi.FromTopLeft(card, "Heading", 40, y, CARD_WIDTH - 80, 90), key, (int)Theme.HeadingSize, Theme.Ink, bold: true);
+
+    private static void Body(GameObject card, string name, TextKey key, float y, float height) =>
+        SceneUi.Label(SceneUi.FromTopLeft(card, name, 60, y, CARD_WIDTH - 120, height), key, 38, Theme.Gray);
+
+    private static Button CardButton(GameObject card, string name, TextKey caption, float y, Color fill, Color text) =>
+        SceneUi.Button(SceneUi.FromTopLeft(card, name, (CARD_WIDTH - Theme.ButtonWidth) / 2, y, Theme.ButtonWidth, BUTTON_HEIGHT), caption, 44, fill, text);
+}

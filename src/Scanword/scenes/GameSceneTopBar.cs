@@ -1,0 +1,84 @@
+using Engine;
+using Engine.UI;
+
+/// <summary>Builds the play screen's top bar (back, lamp with its count, reward) and the clue bar.</summary>
+internal static class GameSceneTopBar
+{
+    public const float HEIGHT = 110;
+    private const float GAP = 10;
+    private const float BACK_WIDTH = 170;
+    private const float LAMP_WIDTH = 270;
+    private const float REWARD_WIDTH = 250;
+
+    public static PlayTopMenu Build(GameObject parent, GameBoardView board)
+    {
+        var bar = SceneUi.Node(parent, "TopBar");
+        SceneUi.Image(bar, Theme.Blue, raycastTarget: true);
+        var go = bar.gameObject;
+
+        var back = Slot(go, "BackButton", BACK_WIDTH, new Vector2(0, 0.5f), GAP);
+        var backButton = SceneUi.Button(back, TextKeys.GameBack, 36, Theme.DarkBlue, Theme.White);
+
+        var reward = Slot(go, "RewardButton", REWARD_WIDTH, new Vector2(1, 0.5f), -GAP);
+        var rewardGroup = reward.gameObject.AddComponent<CanvasGroup>();
+        var rewardButton = SceneUi.Button(reward, TextKeys.GameReward, 34, Theme.Green2, Theme.White);
+
+        var lamp = Slot(go, "LampButton", LAMP_WIDTH, new Vector2(1, 0.5f), -(2 * GAP) - REWARD_WIDTH);
+        var lampButton = SceneUi.Button(lamp, TextKeys.GameLamp, 28, Theme.Yellow, Theme.Ink);
+        // The caption makes room for the lamp and its count on the left.
+        var caption = lamp.gameObject.children.First(c => c.name == "Caption").GetRectTransform();
+        caption.offsetMin = new Vector2(96, 0);
+        caption.GetComponent<Text>()!.alignment = TextAnchor.MiddleLeft;
+        var icon = SceneUi.FromTopLeft(lamp.gameObject, "Icon", 10, 7, 76, 76);
+        var disc = SceneUi.Image(icon, Theme.Yellow2);
+        disc.texture = SceneUi.Disc();
+        var count = SceneUi.DataLabel(SceneUi.Fill(icon.gameObject, "LampsCount"), "", 38, Theme.Ink, bold: true);
+
+        var menu = go.AddComponent<PlayTopMenu>();
+        menu._backBtn = backButton;
+        menu._lampBtn = lampButton;
+        menu._rewardBtn = rewardButton;
+        menu._rewardGroup = rewardGroup;
+        menu._lampsText = count;
+        menu._board = board;
+        return menu;
+    }
+
+    public static ClueBar BuildClueBar(GameObject parent, GameBoardView board)
+    {
+        var bar = SceneUi.Node(parent, "ClueBar");
+        SceneUi.Image(bar, Theme.White);
+        var go = bar.gameObject;
+        SceneUi.Image(SceneUi.Node(go, "Accent"), Theme.Blue).rectTransform.Place(new Vector2(0, 0), new Vector2(0, 1), new Vector2(12, 0));
+        var clue = SceneUi.DataLabel(SceneUi.Fill(go, "ClueText", 36, 20, 24, 64), "", 60, Theme.Ink, bold: true);
+        clue.resizeTextForBestFit = true;
+        clue.resizeTextMinSize = 30;
+        clue.resizeTextMaxSize = 60;
+        var length = SceneUi.DataLabel(SceneUi.Fill(go, "WordLength", 36, 0, 24, 12), "", 34, Theme.Gray, alignment: TextAnchor.LowerRight);
+        var view = go.AddComponent<ClueBar>();
+        view._board = board;
+        view._clueText = clue;
+        view._lengthText = length;
+        return view;
+    }
+
+    private static RectTransform Slot(GameObject bar, string name, float width, Vector2 anchor, float x)
+    {
+        var rt = SceneUi.Node(bar, name);
+        rt.anchorMin = new Vector2(anchor.x, 0);
+        rt.anchorMax = new Vector2(anchor.x, 1);
+        rt.pivot = anchor;
+        rt.anchoredPosition = new Vector2(x, 0);
+        rt.sizeDelta = new Vector2(width, -20);
+        return rt;
+    }
+
+    private static void Place(this RectTransform rt, Vector2 anchorMin, Vector2 anchorMax, Vector2 size)
+    {
+        rt.anchorMin = anchorMin;
+        rt.anchorMax = anchorMax;
+        rt.pivot = Vector2.zero;
+        rt.anchoredPosition = Vector2.zero;
+        rt.sizeDelta = size;
+    }
+}
