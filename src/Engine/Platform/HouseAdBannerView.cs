@@ -32,10 +32,10 @@ internal sealed class HouseAdBannerView
         var button = strip.gameObject.AddComponent<Button>();
         button.targetGraphic = background;
         button.onClick.AddListener(ad.TapBanner);
-        var mark = HouseAdLook.Rect(strip.gameObject, "Mark", new Vector2(0, 0), new Vector2(0, 1), new Vector2(12, 10), new Vector2(140, -10));
+        var mark = HouseAdLook.Rect(strip.gameObject, "Mark", new Vector2(0, 0), new Vector2(0, 1), new Vector2(12, 10), new Vector2(160, -10));
         HouseAdLook.Image(mark, HouseAdLook.Accent);
-        HouseAdLook.Label(HouseAdLook.Rect(mark.gameObject, "Caption", Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero), HouseAdLook.AdMark, 26, HouseAdLook.Ink, bold: true);
-        var text = HouseAdLook.Rect(strip.gameObject, "Text", new Vector2(0, 0), new Vector2(1, 1), new Vector2(160, 0), new Vector2(-12, 0));
+        HouseAdLook.Label(HouseAdLook.Rect(mark.gameObject, "Caption", Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero), HouseAdLook.AdMark, 24, HouseAdLook.Ink, bold: true);
+        var text = HouseAdLook.Rect(strip.gameObject, "Text", new Vector2(0, 0), new Vector2(1, 1), new Vector2(180, 0), new Vector2(-12, 0));
         HouseAdLook.Label(text, HouseAdLook.BannerText, 30, HouseAdLook.White, alignment: TextAnchor.MiddleLeft);
 
         var view = new HouseAdBannerView(root, strip, height);
