@@ -134,10 +134,10 @@ public static class ServiceSaveData
     {
         try
         {
-            var texture = Texture2D.Decode(File.ReadAllBytes(GetPath(filename)));
+            var texture = Texture2D.Decode(File.ReadAllBytes(GetPath(filename)), out var error);
             if (texture is null)
             {
-                Log.E("ServiceSaveData.LoadTexture", $"{filename} is neither PNG nor JPEG");
+                Log.E("ServiceSaveData.LoadTexture", $"{filename} is {error}");
             }
             return texture;
         }
