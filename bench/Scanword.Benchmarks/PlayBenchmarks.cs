@@ -34,7 +34,7 @@ public class PlayBenchmarks
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 
-    /// <summary>The key's whole action: the letter into the cell, the word check with its refresh of every cell, the file written, the move.</summary>
+    /// <summary>The key's whole action: the letter into the cell, the word check with its refresh of every cell, the file written and flushed to the disk, the move.</summary>
     [Benchmark]
     public void LetterTypedUntilSaved() => _keyboard.ClickButton(_keys[_next++ & 1]);
 

@@ -52,34 +52,66 @@ public sealed class Texture2D : EngineObject
         set => EngineContext.Current.TextureRelease = value;
     }
 
+    /// <summary>The longest side a decoded picture may have.</summary>
+    public const int MaxSide = 8192;
+
+    /// <summary>The most pixels a decoded picture may hold (64 MB of RGBA).</summary>
+    public const long MaxPixels = 4096L * 4096;
+
     /// <summary>Decodes a PNG or JPEG file into this texture, which takes the encoded size.</summary>
-    public bool LoadImage(byte[] data)
+    public bool LoadImage(byte[] data) => LoadImage(data, out _);
+
+    /// <summary>
+    /// Decodes a PNG or JPEG file into this texture, which takes the encoded size; on failure the texture
+    /// stays as it was and <paramref name="error"/> says what the bytes are ("neither PNG nor JPEG", ...).
+    /// </summary>
+    public bool LoadImage(byte[] data, out string error)
     {
         if (data is null || !IsSupported(data))
         {
+            error = "neither PNG nor JPEG";
             return false;
         }
         try
         {
+            // A few bytes of header can announce a picture of gigabytes, so the size is checked before decoding.
+            if (ImageInfo.FromStream(new MemoryStream(data, writable: false)) is not { } info)
+            {
+                error = "a picture whose header cannot be read";
+                return false;
+            }
+            if (!IsDecodableSize(info.Width, info.Height))
+            {
+                error = $"a picture of {info.Width} x {info.Height}, larger than the {MaxSide} on a side and {MaxPixels} pixels that are decoded";
+                return false;
+            }
             var image = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
             width = image.Width;
             height = image.Height;
             _pixels = image.Data;
             Version++;
+            error = "";
             return true;
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException)
         {
+            error = "a picture that cannot be decoded: " + e.Message;
             return false;
         }
     }
 
     /// <summary>A new texture from a PNG or JPEG file, or null when the bytes are no such picture.</summary>
-    public static Texture2D? Decode(byte[] data)
+    public static Texture2D? Decode(byte[] data) => Decode(data, out _);
+
+    /// <summary>A new texture from a PNG or JPEG file, or null and the reason when it cannot be had.</summary>
+    public static Texture2D? Decode(byte[] data, out string error)
     {
         var t = new Texture2D(1, 1);
-        return t.LoadImage(data) ? t : null;
+        return t.LoadImage(data, out error) ? t : null;
     }
+
+    private static bool IsDecodableSize(int width, int height) =>
+        width > 0 && height > 0 && width <= MaxSide && height <= MaxSide && (long)width * height <= MaxPixels;
 
     private static ReadOnlySpan<byte> PngSignature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 

@@ -1,8 +1,15 @@
+using System.Text.Json.Serialization;
+
 /// <summary>One arrow as a scanword file stores it; its question cell is found again from Position + From.</summary>
 public class ArrowSaveData
 {
+    [JsonRequired]
     public SaveVector2Int Position = new();
+
+    [JsonRequired]
     public SaveVector2Int From = new();
+
+    [JsonRequired]
     public SaveVector2Int Direction = new();
 
     public ArrowSaveData()

@@ -1,17 +1,27 @@
 using System.Text.Json.Serialization;
 using org.tessary.framework.services;
 
-/// <summary>One scanword as its JSON file stores it: the size, the cells with the player's letters, and the arrows.</summary>
+/// <summary>
+/// One scanword as its JSON file stores it: the size, the cells with the player's letters, and the arrows.
+/// A file without the size or the cells cannot hold a board, so those members must be present; the others
+/// take their defaults when missing.
+/// </summary>
 public class BoardSaveData : ICheckedData
 {
-    /// <summary>Larger sides occur only in damaged files; refusing them keeps a bad number from exhausting memory.</summary>
-    public const int MAX_SIDE = 1000;
+    public const int MAX_SIDE = BoardSaveDataCheck.MAX_SIDE;
 
     public string Date = "";
     public string Author = "";
+
+    [JsonRequired]
     public int Width;
+
+    [JsonRequired]
     public int Height;
+
+    [JsonRequired]
     public List<CellSaveData> Cells = new();
+
     public List<ArrowSaveData> Arrows = new();
 
     [JsonIgnore]
@@ -81,33 +91,11 @@ public class BoardSaveData : ICheckedData
         return board;
     }
 
+    /// <summary>Whether the board can stand; <see cref="BoardSaveDataCheck"/> gives the limits and the reasons.</summary>
     public bool IsConsistent(out string problem)
     {
-        problem = "";
-        if (Width <= 0 || Height <= 0 || Width > MAX_SIDE || Height > MAX_SIDE)
-        {
-            problem = $"the size {Width} x {Height} is not a board size";
-            return false;
-        }
-        Cells ??= new();
-        Arrows ??= new();
-        foreach (var cell in Cells)
-        {
-            if (cell is null || !Fits(cell))
-            {
-                problem = cell is null ? "a cell entry is empty" : $"the cell at ({cell.Position?.X}, {cell.Position?.Y}) lies outside {Width} x {Height}";
-                return false;
-            }
-        }
-        foreach (var arrow in Arrows)
-        {
-            if (arrow is not { Position: not null, From: not null, Direction: not null } || !InGrid(arrow.Position.X, arrow.Position.Y))
-            {
-                problem = $"an arrow starts outside {Width} x {Height}";
-                return false;
-            }
-        }
-        return true;
+        problem = BoardSaveDataCheck.FindProblem(this);
+        return problem.Length == 0;
     }
 
     private bool Fits(CellSaveData cell) =>

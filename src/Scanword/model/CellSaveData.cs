@@ -1,7 +1,11 @@
-/// <summary>One cell as a scanword file stores it.</summary>
+using System.Text.Json.Serialization;
+
+/// <summary>One cell as a scanword file stores it; only its place must be given, the rest has defaults.</summary>
 public class CellSaveData
 {
+    [JsonRequired]
     public SaveVector2Int Position = new();
+
     public SaveVector2Int Size = new();
     public string Text = "";
     public string UserText = "";

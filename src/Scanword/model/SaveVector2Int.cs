@@ -1,9 +1,13 @@
+using System.Text.Json.Serialization;
 using Engine;
 
-/// <summary>An integer 2-vector as a scanword file stores it, with the members "X" and "Y".</summary>
+/// <summary>An integer 2-vector as a scanword file stores it, with the members "X" and "Y", both required.</summary>
 public class SaveVector2Int
 {
+    [JsonRequired]
     public int X;
+
+    [JsonRequired]
     public int Y;
 
     public SaveVector2Int()

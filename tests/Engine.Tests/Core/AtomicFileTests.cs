@@ -32,4 +32,24 @@ public class AtomicFileTests : EngineTest
         Assert.Equal([path], Directory.GetFileSystemEntries(Host.DataPath));
         Assert.Equal("kept", File.ReadAllText(Path.Combine(path, "inside")));
     }
+
+    [Fact]
+    public void Writing_a_folder_removes_the_temporary_files_of_cut_writes_and_nothing_else()
+    {
+        var folder = Path.Combine(Host.DataPath, "Collections");
+        Directory.CreateDirectory(folder);
+        var stale = Path.Combine(folder, "1.0a1b2c3d.tmp");
+        var underWay = Path.Combine(folder, "2.4e5f6a7b.tmp");
+        var foreign = Path.Combine(folder, "notes.tmp");
+        foreach (var file in new[] { stale, underWay, foreign })
+        {
+            File.WriteAllText(file, "half");
+        }
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow - AtomicFile.StaleAge - TimeSpan.FromSeconds(1));
+        File.SetLastWriteTimeUtc(foreign, DateTime.UtcNow - TimeSpan.FromDays(1));
+
+        AtomicFile.WriteAllText(Path.Combine(folder, "1"), "whole");
+
+        Assert.Equal(["1", "2.4e5f6a7b.tmp", "notes.tmp"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+    }
 }

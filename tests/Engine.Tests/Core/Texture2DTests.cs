@@ -101,6 +101,76 @@ public class Texture2DTests
         Assert.Null(Texture2D.Decode(png[..(png.Length / 2)]));
     }
 
+    [Theory]
+    [InlineData(16384, 16384)]
+    [InlineData(8193, 1)]
+    [InlineData(1, 8193)]
+    [InlineData(4097, 4096)]
+    public void A_picture_too_large_to_decode_is_refused_by_its_header(int width, int height)
+    {
+        var png = BlackPng(width, height);
+
+        Assert.Null(Texture2D.Decode(png, out var error));
+        Assert.Contains($"{width} x {height}", error);
+    }
+
+    [Fact]
+    public void The_largest_decodable_picture_still_decodes()
+    {
+        var decoded = Texture2D.Decode(BlackPng(8192, 2048), out var error);
+
+        Assert.Equal((8192, 2048, ""), (decoded?.width, decoded?.height, error));
+    }
+
+    /// <summary>A black greyscale PNG: a few hundred bytes per million pixels, as a hostile file would be.</summary>
+    private static byte[] BlackPng(int width, int height)
+    {
+        var png = new MemoryStream();
+        png.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+        var header = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;
+        WriteChunk(png, "IHDR", header);
+        var rows = new MemoryStream();
+        using (var zlib = new System.IO.Compression.ZLibStream(rows, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+        {
+            var row = new byte[width + 1];
+            for (var y = 0; y < height; y++)
+            {
+                zlib.Write(row);
+            }
+        }
+        WriteChunk(png, "IDAT", rows.ToArray());
+        WriteChunk(png, "IEND", []);
+        return png.ToArray();
+    }
+
+    private static void WriteChunk(Stream png, string type, byte[] content)
+    {
+        var typed = System.Text.Encoding.ASCII.GetBytes(type).Concat(content).ToArray();
+        Span<byte> number = stackalloc byte[4];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(number, content.Length);
+        png.Write(number);
+        png.Write(typed);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(number, Crc32(typed));
+        png.Write(number);
+    }
+
+    private static uint Crc32(byte[] bytes)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in bytes)
+        {
+            crc ^= b;
+            for (var k = 0; k < 8; k++)
+            {
+                crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
+            }
+        }
+        return ~crc;
+    }
+
     private static Texture2D Patterned(int w, int h)
     {
         var t = new Texture2D(w, h);

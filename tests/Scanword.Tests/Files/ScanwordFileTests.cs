@@ -173,4 +173,63 @@ public sealed class ScanwordFileTests : IDisposable
         var cell = saved.Cells.Single();
         Assert.Equal(("", "", CellType.LETTER, 0, 0), (cell.Text, cell.UserText, cell.Type, cell.Size.X, cell.Size.Y));
     }
+
+    private const string CELL = """{"Position":{"X":0,"Y":0},"Text":"а"}""";
+
+    public static TheoryData<string, string> Unstandable => new()
+    {
+        { """{"Height":1,"Cells":[CELL]}""", "line 1: no \"Width\"" },
+        { """{"Width":1,"Height":1}""", "line 1: no \"Cells\"" },
+        { """{"Width":1,"Height":1,"Cells":[]}""", "Cells: the board has no cells" },
+        { "{\"Width\":2,\"Height\":1,\n\"Cells\":[CELL,\n{\"Text\":\"б\",\"Type\":0}]}", "line 3, Cells[1]: no \"Position\"" },
+        { """{"Width":2,"Height":1,"Cells":[{"Position":{"X":1}}]}""", "line 1, Cells[0].Position: no \"Y\"" },
+        { """{"Width":2,"Height":1,"Cells":[CELL],"Arrows":[{"Position":{"X":1,"Y":0},"Direction":{"X":1,"Y":0}}]}""", "line 1, Arrows[0]: no \"From\"" },
+        { """{"Width":2,"Height":1,"Cells":[CELL],"Arrows":[{"Position":{"X":1,"Y":0},"From":null,"Direction":{"X":1,"Y":0}}]}""", "Arrows[0] at (1, 0): the arrow has no From" },
+        { """{"Width":"two","Height":1,"Cells":[CELL]}""", "line 1, Width: the value is not a number" },
+        { """{"Width":2,"Height":1,"Cells":[CELL,{"Position":{"X":2,"Y":0}}]}""", "Cells[1] at (2, 0): the cell lies outside the 2 x 1 board" },
+        { """{"Width":2,"Height":1,"Cells":[CELL,CELL,CELL]}""", "Cells: 3 cells, more than the 2 places of the board" },
+        { $$"""{"Width":1,"Height":1,"Cells":[{"Position":{"X":0,"Y":0},"Type":1,"Text":"{{new string('к', BoardSaveDataCheck.MAX_CLUE_LENGTH + 1)}}"}]}""", $"Cells[0] at (0, 0): Text: {BoardSaveDataCheck.MAX_CLUE_LENGTH + 1} characters, more than {BoardSaveDataCheck.MAX_CLUE_LENGTH}" },
+        { """{"Width":1,"Height":1,"Cells":[{"Position":{"X":0,"Y":0},"Text":"а","UserText":"ааааааааааааааааа"}]}""", "Cells[0] at (0, 0): UserText: 17 characters, more than 16" },
+        { $$"""{"Width":1,"Height":1,"Author":"{{new string('а', 1001)}}","Cells":[CELL]}""", "Author: 1001 characters, more than 1000" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unstandable))]
+    public void A_file_whose_board_cannot_stand_is_refused_with_what_is_wrong_and_where(string text, string reason)
+    {
+        ServiceSaveData.SaveText(text.Replace("CELL", CELL), NAME);
+
+        var result = ServiceSaveData.ReadJson<BoardSaveData>(NAME, true);
+        var loaded = ServiceSaveData.LoadJson<BoardSaveData>(NAME, true);
+
+        Assert.Null(loaded);
+        Assert.Equal((null, false, reason), (result.Data, result.IsMissing, result.Error));
+        Assert.Contains($"ServiceSaveData.LoadJson: {NAME} is damaged and is treated as missing: {reason}", _game.ConsoleLines);
+    }
+
+    [Fact]
+    public void Members_that_carry_only_defaults_may_be_missing_and_the_limits_themselves_are_accepted()
+    {
+        var clue = new string('к', BoardSaveDataCheck.MAX_CLUE_LENGTH);
+        ServiceSaveData.SaveText($$$"""
+            {"Width":2,"Height":1,"Cells":[{"Position":{"X":0,"Y":0},"Type":1,"Text":"{{{clue}}}"},{"Position":{"X":1,"Y":0},"Size":{"X":1,"Y":1}}]}
+            """, NAME);
+
+        var result = ServiceSaveData.ReadJson<BoardSaveData>(NAME, true);
+
+        Assert.Equal("", result.Error);
+        var board = result.Data!.ToBoardData();
+        Assert.Equal((CellType.WORD, clue), (board.GetCell(0, 0)!.Type, board.GetCell(0, 0)!.Text));
+        Assert.Equal((CellType.LETTER, "", ""), (board.GetCell(1, 0)!.Type, board.GetCell(1, 0)!.Text, board.GetCell(1, 0)!.UserText));
+        Assert.Empty(board.Arrows);
+    }
+
+    [Fact]
+    public void A_missing_file_is_told_apart_from_a_damaged_one()
+    {
+        var result = ServiceSaveData.ReadJson<BoardSaveData>("Collections/none/1", true);
+
+        Assert.Equal((null, true, ""), (result.Data, result.IsMissing, result.Error));
+        Assert.Empty(_game.ConsoleLines);
+    }
 }

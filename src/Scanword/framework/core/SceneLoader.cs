@@ -7,8 +7,9 @@ namespace org.tessary.framework.scene;
 /// <summary>
 /// Switches scenes through one transition: the small loader scene fades an overlay in over the current
 /// scenes, unloads them, loads the target in the background, hands it the caller's data and fades out.
-/// One transition runs at a time; the request waits in static members (kept per engine) until the loader
-/// scene starts.
+/// One transition runs at a time: a request made while one runs is refused and logged, whoever makes it, because
+/// a second loader scene would unload the first one's target and take the data meant for it. The request waits
+/// in static members (kept per engine) until the loader scene starts.
 /// </summary>
 public class SceneLoader : MonoBehaviour
 {
@@ -25,6 +26,10 @@ public class SceneLoader : MonoBehaviour
     private static readonly ContextLocal<string?> _sceneToLoad1 = new();
     private static readonly ContextLocal<string?> _sceneToLoad2 = new();
     private static readonly ContextLocal<Dictionary<string, object>?> _pendingData = new();
+    private static readonly ContextLocal<bool> _isSwitching = new();
+
+    /// <summary>A transition runs: from the request until the loader scene has gone.</summary>
+    public static bool IsSwitching => _isSwitching.Value;
 
     internal static string? sceneToLoad1
     {
@@ -65,15 +70,24 @@ public class SceneLoader : MonoBehaviour
     /// <summary>The progress the background load reported last; kept, not shown.</summary>
     public float Progress { get; private set; }
 
-    public static void LoadScene(string loadScene, Dictionary<string, object>? data) => LoadScenes(loadScene, null, data);
+    /// <summary>Starts a transition to the scene; false, and logged, when another one runs.</summary>
+    public static bool LoadScene(string loadScene, Dictionary<string, object>? data) => LoadScenes(loadScene, null, data);
 
-    public static void LoadScenes(string loadScene1, string? loadScene2, Dictionary<string, object>? data)
+    /// <summary>Starts a transition to the first scene with the second beside it; false, and logged, when another one runs.</summary>
+    public static bool LoadScenes(string loadScene1, string? loadScene2, Dictionary<string, object>? data)
     {
+        if (IsSwitching)
+        {
+            Log.E("SceneLoader.LoadScene", $"the switch to '{loadScene1}' is refused: the switch to '{sceneToLoad1}' still runs");
+            return false;
+        }
         Application.backgroundLoadingPriority = Engine.ThreadPriority.High;
         sceneToLoad1 = loadScene1;
         sceneToLoad2 = loadScene2;
         _data = data;
-        SceneManager.LoadSceneAsync(SCENE_LOADER_NAME, LoadSceneMode.Additive);
+        // Without a loader scene the engine reported it and no transition will ever end, so none is marked as running.
+        _isSwitching.Value = SceneManager.LoadSceneAsync(SCENE_LOADER_NAME, LoadSceneMode.Additive) is not null;
+        return IsSwitching;
     }
 
     protected override void Start()
@@ -128,6 +142,9 @@ public class SceneLoader : MonoBehaviour
         yield return new WaitForSeconds(_fadeDuration);
         SceneManager.UnloadSceneAsync(SCENE_LOADER_NAME);
     }
+
+    // The switch ends when the loader scene has gone, however it went, so a new one never meets the old loader.
+    protected override void OnDestroy() => _isSwitching.Value = false;
 
     private static void UnloadOtherScenes()
     {

@@ -16,16 +16,23 @@ public class Updater : MonoBehaviour, IWakeSource
         {
             Action = action;
             Delay = delay;
+            Initial = delay;
             IsUnscaled = isUnscaled;
         }
 
         public Action? Action;
 
-        /// <summary>Seconds still to wait.</summary>
-        public float Delay;
+        /// <summary>
+        /// Seconds still to wait. Counted in double precision: a float loses a little on every frame, and
+        /// after a few frames the remainder stays a hair above zero and the call slips a whole frame.
+        /// </summary>
+        public double Delay;
 
         /// <summary>Counts real time instead of game time.</summary>
         public bool IsUnscaled;
+
+        /// <summary>The delay the call was queued with.</summary>
+        internal readonly double Initial;
     }
 
     private List<ITick>? _ticks;
@@ -268,18 +275,22 @@ public class Updater : MonoBehaviour, IWakeSource
 
     private void CountDownDelayedCalls()
     {
-        var scaled = Time.deltaTime;
-        var unscaled = Time.unscaledDeltaTime;
+        double scaled = Time.deltaTime;
+        double unscaled = Time.unscaledDeltaTime;
         for (var i = 0; i < _delayedCalls!.Count; i++)
         {
             var call = _delayedCalls[i];
             call.Delay -= call.IsUnscaled ? unscaled : scaled;
-            if (call.Delay <= 0)
+            if (call.Delay <= DueTolerance(call))
             {
                 _removedCalls!.Add(call);
             }
         }
     }
+
+    // Frame durations and delays arrive as floats, each off by up to a part in ten million: five frames of
+    // 0.02 s sum to a hair less than 0.1 s. A call within that rounding of its delay is due.
+    private static double DueTolerance(CallDelay call) => 1e-6 * (1 + call.Initial);
 
     private void RunDueCalls()
     {

@@ -92,30 +92,50 @@ public static class ServiceSaveData
 
     /// <summary>
     /// The record stored as JSON, or nothing when the file is missing, is not valid JSON or holds a record
-    /// that fails its own consistency check.
+    /// that fails its own consistency check; a damaged file is logged with what is wrong and where.
     /// </summary>
     public static T? LoadJson<T>(string filename, bool needAddedPath) where T : class
+    {
+        var result = ReadJson<T>(filename, needAddedPath);
+        if (result.Error.Length > 0)
+        {
+            Log.E("ServiceSaveData.LoadJson", $"{filename} is damaged and is treated as missing: {result.Error}");
+        }
+        return result.Data;
+    }
+
+    /// <summary>
+    /// Like <see cref="LoadJson{T}"/>, without logging, and telling a missing file from a damaged one
+    /// whose fault it names ("line 3, Cells[1].Position: no \"Y\"").
+    /// </summary>
+    public static LoadResult<T> ReadJson<T>(string filename, bool needAddedPath) where T : class
     {
         var path = needAddedPath ? GetPath(filename) : filename;
         if (!File.Exists(path))
         {
-            return null;
+            return LoadResult<T>.Missing();
         }
         try
         {
             var bytes = File.ReadAllBytes(path);
             var data = JsonSerializer.Deserialize<T>(WithoutBom(bytes), _jsonOptions);
+            if (data is null)
+            {
+                return LoadResult<T>.Damaged("the file holds null");
+            }
             if (data is ICheckedData checkedData && !checkedData.IsConsistent(out var problem))
             {
-                Log.E("ServiceSaveData.LoadJson", $"{filename} is damaged and is treated as missing: {problem}");
-                return null;
+                return LoadResult<T>.Damaged(problem);
             }
-            return data;
+            return LoadResult<T>.Loaded(data);
+        }
+        catch (JsonException e)
+        {
+            return LoadResult<T>.Damaged(JsonFault.Describe(e));
         }
         catch (Exception e) when (IsDamage(e))
         {
-            Log.E("ServiceSaveData.LoadJson", $"{filename} is damaged and is treated as missing: {e.Message}");
-            return null;
+            return LoadResult<T>.Damaged(e.Message);
         }
     }
 
@@ -134,10 +154,10 @@ public static class ServiceSaveData
     {
         try
         {
-            var texture = Texture2D.Decode(File.ReadAllBytes(GetPath(filename)));
+            var texture = Texture2D.Decode(File.ReadAllBytes(GetPath(filename)), out var error);
             if (texture is null)
             {
-                Log.E("ServiceSaveData.LoadTexture", $"{filename} is neither PNG nor JPEG");
+                Log.E("ServiceSaveData.LoadTexture", $"{filename} is {error}");
             }
             return texture;
         }

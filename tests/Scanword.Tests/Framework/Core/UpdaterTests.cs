@@ -157,6 +157,24 @@ public sealed class UpdaterTests : IDisposable
         Assert.Equal(["queued first", "queued second", "chained"], _calls);
     }
 
+    [Theory]
+    [InlineData(0.1f, 0.02f, 5, false)]
+    [InlineData(0.1f, 1f / 60f, 6, false)]
+    [InlineData(0.3f, 0.1f, 3, false)]
+    [InlineData(1f, 0.1f, 10, true)]
+    [InlineData(0.7f, 0.1f, 7, true)]
+    [InlineData(5f, 1f / 60f, 300, false)]
+    [InlineData(30f, 1f / 60f, 1800, true)]
+    public void A_call_runs_in_the_very_frame_whose_durations_reach_its_delay(float delay, float frame, int frames, bool isUnscaled)
+    {
+        _updater.AddDelayedCall(delay, () => _calls.Add("due"), isUnscaled);
+
+        _host.Steps(frames - 1, frame);
+        Assert.Empty(_calls);
+        _host.Step(frame);
+        Assert.Equal(["due"], _calls);
+    }
+
     [Fact]
     public void A_call_queued_from_a_tick_is_counted_down_in_the_same_frame()
     {

@@ -1,5 +1,7 @@
 using Engine;
 using Engine.Testing;
+using org.tessary.framework;
+using org.tessary.framework.debug;
 using org.tessary.framework.scene;
 
 namespace Scanword.Tests.Framework.Scenes;
@@ -25,6 +27,9 @@ public sealed class SceneLoaderTests : IDisposable
             hidden.gameObject.SetActive(false);
         });
         SceneManager.LoadScene("Start");
+        // A debug console makes the loader's log lines reach the engine's console.
+        EngineObject.DontDestroyOnLoad(new GameObject("DebugConsole").AddComponent<DebugRightButton>());
+        Log.Init();
         _host.Step(FRAME);
     }
 
@@ -114,6 +119,29 @@ public sealed class SceneLoaderTests : IDisposable
         RunTransition();
         Assert.Equal("Game", SceneManager.GetActiveScene().name);
         Assert.Empty(Received);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(12)]
+    public void A_second_switch_asked_for_while_one_runs_is_refused_and_logged(int framesBeforeTheSecond)
+    {
+        var data = new Dictionary<string, object> { ["boardData"] = "board" };
+        Assert.True(SceneLoader.LoadScene("Game", data));
+        _host.Steps(framesBeforeTheSecond, FRAME);
+
+        Assert.True(SceneLoader.IsSwitching);
+        Assert.False(SceneLoader.LoadScene("Main", null));
+        RunTransition();
+
+        Assert.Equal("Game", SceneManager.GetActiveScene().name);
+        Assert.False(IsLoaded("Main"));
+        Assert.Equal(["board", "bar", "bar"], Received.Select(r => r.Receiver));
+        Assert.All(Received, r => Assert.Same(data, r.Data));
+        Assert.Contains("SceneLoader.LoadScene: the switch to 'Main' is refused: the switch to 'Game' still runs", _host.Logged.Select(l => l.Message));
+        Assert.False(SceneLoader.IsSwitching);
+        Assert.True(SceneLoader.LoadScene("Main", null));
     }
 
     [Fact]
