@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using org.tessary.framework;
+using org.tessary.framework.debug;
 using org.tessary.framework.scene;
 
 /// <summary>
@@ -17,9 +18,7 @@ public static class LogoScene
 
     public static void Build()
     {
-        var start = new GameObject("AppStart").AddComponent<AppStart>();
-        start._appsData = GameApps.Create();
-        start._leaderboards = false;
+        StartUp();
 
         new GameObject("LogoCamera").AddComponent<Camera>().backgroundColor = Theme.Blue;
         var canvas = SceneUi.Canvas("LogoCanvas", Theme.ReferenceLandscape);
@@ -49,6 +48,31 @@ public static class LogoScene
         progress.fillMethod = FillMethod.Horizontal;
         progress.fillAmount = 0;
         view._progress = progress;
+    }
+
+    /// <summary>
+    /// The start-up object with the build's configuration. Every way into the game creates it first, so the
+    /// tick dispatcher and logging run whichever scene opens first; a second one removes itself.
+    /// </summary>
+    public static AppStart StartUp()
+    {
+        // Made inactive, so that it wakes with its configuration set even outside a scene being built.
+        var holder = new GameObject("AppStart");
+        holder.SetActive(false);
+        var start = holder.AddComponent<AppStart>();
+        start._appsData = GameApps.Create();
+        start._debugConsoleTemplate = new Prefab<Component>("DebugConsole", DebugConsole);
+        start._leaderboards = false;
+        holder.SetActive(true);
+        return start;
+    }
+
+    /// <summary>The debug console of the debug configuration: it collects the log, which then reaches the terminal too.</summary>
+    private static Component DebugConsole(GameObject holder)
+    {
+        var console = new GameObject("DebugConsole", holder);
+        console.AddComponent<DebugScrollView>();
+        return console.AddComponent<DebugRightButton>();
     }
 
     /// <summary>The title's entrance, then a pause, then the move to the next scene (once).</summary>

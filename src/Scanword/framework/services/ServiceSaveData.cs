@@ -94,8 +94,13 @@ public static class ServiceSaveData
     /// The record stored as JSON, or nothing when the file is missing, is not valid JSON or holds a record
     /// that fails its own consistency check.
     /// </summary>
-    public static T? LoadJson<T>(string filename, bool needAddedPath) where T : class
+    public static T? LoadJson<T>(string filename, bool needAddedPath) where T : class =>
+        LoadJson<T>(filename, needAddedPath, out _);
+
+    /// <summary>The same, also saying why nothing was read (empty when the file is missing).</summary>
+    public static T? LoadJson<T>(string filename, bool needAddedPath, out string problem) where T : class
     {
+        problem = "";
         var path = needAddedPath ? GetPath(filename) : filename;
         if (!File.Exists(path))
         {
@@ -105,7 +110,12 @@ public static class ServiceSaveData
         {
             var bytes = File.ReadAllBytes(path);
             var data = JsonSerializer.Deserialize<T>(WithoutBom(bytes), _jsonOptions);
-            if (data is ICheckedData checkedData && !checkedData.IsConsistent(out var problem))
+            if (data is null)
+            {
+                problem = "the file holds no record";
+                return null;
+            }
+            if (data is ICheckedData checkedData && !checkedData.IsConsistent(out problem))
             {
                 Log.E("ServiceSaveData.LoadJson", $"{filename} is damaged and is treated as missing: {problem}");
                 return null;
@@ -114,6 +124,7 @@ public static class ServiceSaveData
         }
         catch (Exception e) when (IsDamage(e))
         {
+            problem = e.Message;
             Log.E("ServiceSaveData.LoadJson", $"{filename} is damaged and is treated as missing: {e.Message}");
             return null;
         }
