@@ -24,7 +24,13 @@ public static class LogoScene
         var canvas = SceneUi.Canvas("LogoCanvas", Theme.ReferenceLandscape);
         var view = canvas.gameObject.AddComponent<LogoView>();
         view._canvasScaler = canvas.GetComponent<CanvasScaler>();
-        SceneUi.Image(SceneUi.Fill(canvas.gameObject, "Background"), Theme.Blue);
+        // The whole screen skips the logo when clicked; the eyes, on top of it, take their own clicks.
+        var background = SceneUi.Fill(canvas.gameObject, "Background");
+        var skip = background.gameObject.AddComponent<Button>();
+        skip.targetGraphic = SceneUi.Image(background, Theme.Blue, raycastTarget: true);
+        // A screen-wide button must not flash the screen.
+        skip.colors = new ColorBlock { normalColor = Color.white, highlightedColor = Color.white, pressedColor = Color.white, disabledColor = Color.white };
+        skip.onClick.AddListener(view.GoNextScene);
 
         var logo = SceneUi.Anchored(canvas.gameObject, "Logo", new Vector2(900, 520));
         var eyes = SceneUi.Anchored(logo.gameObject, "Eyes", new Vector2(300, 150), new Vector2(0.5f, 1f), new Vector2(0, -75));
@@ -75,23 +81,15 @@ public static class LogoScene
         return console.AddComponent<DebugRightButton>();
     }
 
-    /// <summary>The title's entrance, then a pause, then the move to the next scene (once).</summary>
+    /// <summary>The title's entrance, then a pause, then the move to the next scene.</summary>
     private static void Intro(GameObject logo, LogoView view)
     {
-        var left = false;
         var controller = new AnimatorController()
             .AddState("intro", AnimationClip.Combine("intro",
                 AnimationClip.Fade(0, 1, INTRO, AnimationClip.EaseOut),
                 AnimationClip.Scale(new Vector2(0.85f, 0.85f), Vector2.one, INTRO, AnimationClip.EaseOut)))
             .AddState("hold", AnimationClip.Empty(HOLD))
-            .AddState("next", new AnimationClip("next", 0, (_, _) =>
-            {
-                if (!left)
-                {
-                    left = true;
-                    view.GoNextScene();
-                }
-            }))
+            .AddState("next", new AnimationClip("next", 0, (_, _) => view.GoNextScene()))
             .AddExitTransition("intro", "hold")
             .AddExitTransition("hold", "next");
         logo.AddComponent<Animator>().runtimeAnimatorController = controller;
