@@ -16,10 +16,14 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend()
     {
+        AlsaErrorSilencer.Install();
+        // The sound library's own warnings about a missing device would repeat what is said below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
-            Debug.LogWarning("Audio: no sound device could be opened; sounds stay silent.");
+            Debug.LogWarning("Sound is off: no sound device could be opened.");
             _silent = new NullAudioBackend();
         }
     }

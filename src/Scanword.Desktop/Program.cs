@@ -1,6 +1,27 @@
+using System.CommandLine;
+
 namespace Scanword.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => ScanwordCommandLine.Build().Parse(args).Invoke();
+    /// <summary>The exit code of a run refused for what the user gave it (an option, a file, a folder).</summary>
+    public const int BadInput = 2;
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>The whole command line, with its messages written to the given writers.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var parsed = ScanwordCommandLine.Build().Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            // One line per mistake; the whole help would bury it.
+            foreach (var mistake in parsed.Errors)
+            {
+                error.WriteLine($"scanword: {mistake.Message.TrimEnd('.')} (see scanword --help)");
+            }
+            return BadInput;
+        }
+        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
 }

@@ -8,4 +8,11 @@ public sealed record RunOptions(
     int? Frames,
     string? Screenshot,
     string? AutomateFile,
-    string? FontPath);
+    string? FontPath)
+{
+    /// <summary>Chooses the debug configuration: its console, and the game's log on the terminal.</summary>
+    public bool Debug { get; init; }
+
+    /// <summary>Where the run's messages to the user go.</summary>
+    public TextWriter Error { get; init; } = Console.Error;
+}

@@ -32,7 +32,14 @@ public static class ScanwordCommandLine
         Description = "Quit after this many frames",
         HelpName = "N",
         Recursive = true,
-        Validators = { r => { if (r.GetValueOrDefault<int?>() is < 1) { r.AddError("--frames must be at least 1."); } } },
+        // Parsed here, as the default parser's failure escapes the validators as an exception.
+        CustomParser = ParseFrames,
+    };
+
+    public static readonly Option<bool> DebugRun = new("--debug")
+    {
+        Description = "Run the debug configuration: the debug console, and the game's log on the terminal",
+        Recursive = true,
     };
 
     public static readonly Option<FileInfo?> Screenshot = new("--screenshot")
@@ -59,7 +66,7 @@ public static class ScanwordCommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("Scanword: a Russian scanword game.");
-        foreach (var option in new Option[] { Data, Size, Frames, Screenshot, Automate, Font })
+        foreach (var option in new Option[] { Data, Size, Frames, Screenshot, Automate, Font, DebugRun })
         {
             root.Options.Add(option);
         }
@@ -86,7 +93,11 @@ public static class ScanwordCommandLine
             r.GetValue(Frames),
             r.GetValue(Screenshot)?.FullName,
             r.GetValue(Automate)?.FullName,
-            r.GetValue(Font)?.FullName);
+            r.GetValue(Font)?.FullName)
+        {
+            Debug = r.GetValue(DebugRun),
+            Error = r.InvocationConfiguration.Error,
+        };
     }
 
     private static Command CheckPngCommand()
@@ -96,6 +107,17 @@ public static class ScanwordCommandLine
         command.Arguments.Add(file);
         command.SetAction(r => PngCheck.Run(r.GetValue(file)!.FullName));
         return command;
+    }
+
+    private static int? ParseFrames(System.CommandLine.Parsing.ArgumentResult r)
+    {
+        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1)
+        {
+            return frames;
+        }
+        r.AddError($"--frames takes a whole number of frames from 1 to {int.MaxValue} (got \"{text}\").");
+        return null;
     }
 
     private static (int Width, int Height)? ParseSize(string? text)

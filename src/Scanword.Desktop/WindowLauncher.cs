@@ -9,8 +9,16 @@ public static class WindowLauncher
 {
     /// <param name="start">Builds or loads the first scene once the engine is ready.</param>
     /// <param name="drawList">The frame's drawing, read after every frame.</param>
-    public static int Run(RunOptions options, Action start, Func<DrawList?> drawList)
+    public static int Run(RunOptions options, Action start, Func<DrawList?> drawList) =>
+        Run(options, static () => null, start, drawList);
+
+    /// <param name="prepare">
+    /// Runs once the run's engine and data folder are set, before the window opens; returns why the run
+    /// cannot go on, or null. Whatever the user gave wrong is told here, not in a blank window.
+    /// </param>
+    public static int Run(RunOptions options, Func<string?> prepare, Action start, Func<DrawList?> drawList)
     {
+        var error = options.Error;
         FontChoice font;
         AutomationScript? script = null;
         try
@@ -23,8 +31,8 @@ public static class WindowLauncher
         }
         catch (Exception e) when (e is FontNotFoundException or AutomationScriptException)
         {
-            Console.Error.WriteLine($"scanword: {e.Message}");
-            return 2;
+            error.WriteLine($"scanword: {e.Message}");
+            return Program.BadInput;
         }
         var desktop = new DesktopOptions
         {
@@ -34,11 +42,17 @@ public static class WindowLauncher
             FinalScreenshot = options.Screenshot,
             Automation = script,
         };
-        // The host makes the run's engine, so the data folder is set on it.
+        // The host makes the run's engine, so the data folder is set on it; the window opens only in Run.
         var host = new DesktopHost(desktop, font, drawList);
+        Engine.Debug.isDebugBuild = options.Debug;
         if (options.DataDir is { } data)
         {
             Application.PersistentDataPath = data;
+        }
+        if ((Problem(options) ?? prepare()) is { } problem)
+        {
+            error.WriteLine($"scanword: {problem}");
+            return Program.BadInput;
         }
         try
         {
@@ -50,14 +64,45 @@ public static class WindowLauncher
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine($"scanword: {e.Message}");
+            error.WriteLine($"scanword: {e.Message}");
             return 1;
         }
         if (host.AutomationFailure is { } failure)
         {
-            Console.Error.WriteLine($"scanword: the script could not be played: {failure}");
+            error.WriteLine($"scanword: the script could not be played: {failure}");
             return 3;
         }
         return 0;
+    }
+
+    /// <summary>What of the global options cannot work, found before the window opens.</summary>
+    private static string? Problem(RunOptions options)
+    {
+        if (DataProblem(options.DataDir) is { } data)
+        {
+            return data;
+        }
+        if (options.Screenshot is { } shot && Path.GetDirectoryName(Path.GetFullPath(shot)) is { } folder && !Directory.Exists(folder))
+        {
+            return $"--screenshot: the folder {folder} does not exist";
+        }
+        return null;
+    }
+
+    private static string? DataProblem(string? given)
+    {
+        if (given is not null)
+        {
+            return DataFolder.Problem(given);
+        }
+        try
+        {
+            // The engine makes its default folder on first use.
+            return DataFolder.Problem(Application.PersistentDataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the default data folder cannot be used ({e.Message}); choose another with --data DIR";
+        }
     }
 }

@@ -1,6 +1,5 @@
 using System.CommandLine;
 using Engine.UI;
-using org.tessary.framework.scene;
 
 namespace Scanword.Desktop.Play;
 
@@ -18,24 +17,12 @@ public static class PlayCommand
 
     public static int Run(RunOptions options, string file)
     {
-        var failed = false;
-        var code = WindowLauncher.Run(
+        BoardData? board = null;
+        return WindowLauncher.Run(
             options,
-            () =>
-            {
-                // Straight into the game through the scene loader, so the menu key leads to the main scene as usual.
-                var board = PlayFile.Open(file, out var error);
-                if (board is null)
-                {
-                    Console.Error.WriteLine($"scanword: {error}");
-                    failed = true;
-                    Engine.Application.Quit();
-                    return;
-                }
-                SceneCatalog.Register();
-                SceneLoader.LoadScene(GameScene.NAME, new Dictionary<string, object> { ["boardData"] = board });
-            },
+            // The file is read and copied before the window opens, so a bad one costs no window.
+            () => (board = PlayFile.Open(file, out var error)) is null ? error : null,
+            () => PlayFile.Launch(board!),
             () => UISystem.Current?.DrawList);
-        return failed ? 2 : code;
     }
 }

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using org.tessary.framework;
+using org.tessary.framework.debug;
 using org.tessary.framework.scene;
 
 /// <summary>
@@ -17,17 +18,19 @@ public static class LogoScene
 
     public static void Build()
     {
-        var start = new GameObject("AppStart").AddComponent<AppStart>();
-        start._appsData = GameApps.Create();
-        start._ads = true;
-        start._analytics = true;
-        start._leaderboards = false;
+        StartUp();
 
         new GameObject("LogoCamera").AddComponent<Camera>().backgroundColor = Theme.Blue;
         var canvas = SceneUi.Canvas("LogoCanvas", Theme.ReferenceLandscape);
         var view = canvas.gameObject.AddComponent<LogoView>();
         view._canvasScaler = canvas.GetComponent<CanvasScaler>();
-        SceneUi.Image(SceneUi.Fill(canvas.gameObject, "Background"), Theme.Blue);
+        // The whole screen skips the logo when clicked; the eyes, on top of it, take their own clicks.
+        var background = SceneUi.Fill(canvas.gameObject, "Background");
+        var skip = background.gameObject.AddComponent<Button>();
+        skip.targetGraphic = SceneUi.Image(background, Theme.Blue, raycastTarget: true);
+        // A screen-wide button must not flash the screen.
+        skip.colors = new ColorBlock { normalColor = Color.white, highlightedColor = Color.white, pressedColor = Color.white, disabledColor = Color.white };
+        skip.onClick.AddListener(view.GoNextScene);
 
         var logo = SceneUi.Anchored(canvas.gameObject, "Logo", new Vector2(900, 520));
         var eyes = SceneUi.Anchored(logo.gameObject, "Eyes", new Vector2(300, 150), new Vector2(0.5f, 1f), new Vector2(0, -75));
@@ -53,23 +56,42 @@ public static class LogoScene
         view._progress = progress;
     }
 
-    /// <summary>The title's entrance, then a pause, then the move to the next scene (once).</summary>
+    /// <summary>
+    /// The start-up object with the build's configuration. Every way into the game creates it first, so the
+    /// tick dispatcher and logging run whichever scene opens first; a second one removes itself.
+    /// </summary>
+    public static AppStart StartUp()
+    {
+        // Made inactive, so that it wakes with its configuration set even outside a scene being built.
+        var holder = new GameObject("AppStart");
+        holder.SetActive(false);
+        var start = holder.AddComponent<AppStart>();
+        start._appsData = GameApps.Create();
+        start._debugConsoleTemplate = new Prefab<Component>("DebugConsole", DebugConsole);
+        start._ads = true;
+        start._analytics = true;
+        start._leaderboards = false;
+        holder.SetActive(true);
+        return start;
+    }
+
+    /// <summary>The debug console of the debug configuration: it collects the log, which then reaches the terminal too.</summary>
+    private static Component DebugConsole(GameObject holder)
+    {
+        var console = new GameObject("DebugConsole", holder);
+        console.AddComponent<DebugScrollView>();
+        return console.AddComponent<DebugRightButton>();
+    }
+
+    /// <summary>The title's entrance, then a pause, then the move to the next scene.</summary>
     private static void Intro(GameObject logo, LogoView view)
     {
-        var left = false;
         var controller = new AnimatorController()
             .AddState("intro", AnimationClip.Combine("intro",
                 AnimationClip.Fade(0, 1, INTRO, AnimationClip.EaseOut),
                 AnimationClip.Scale(new Vector2(0.85f, 0.85f), Vector2.one, INTRO, AnimationClip.EaseOut)))
             .AddState("hold", AnimationClip.Empty(HOLD))
-            .AddState("next", new AnimationClip("next", 0, (_, _) =>
-            {
-                if (!left)
-                {
-                    left = true;
-                    view.GoNextScene();
-                }
-            }))
+            .AddState("next", new AnimationClip("next", 0, (_, _) => view.GoNextScene()))
             .AddExitTransition("intro", "hold")
             .AddExitTransition("hold", "next");
         logo.AddComponent<Animator>().runtimeAnimatorController = controller;

@@ -2,13 +2,11 @@ using org.tessary.framework.services;
 
 /// <summary>
 /// Finds the scanword a returning player most likely wants: the scanword file written last in the
-/// persistent data folder, else a sample shipped in content/samples, copied into the data folder first
-/// so that progress is saved beside the player's other files and the shipped copy stays untouched.
+/// persistent data folder, else a sample shipped in content/samples, played in a copy in the data folder
+/// (the very copy "scanword play" makes of it) so the shipped file stays untouched.
 /// </summary>
 public static class RecentScanword
 {
-    public const string SAMPLES_FOLDER = "Samples";
-
     // Scanword files are small; anything larger is another kind of file and not worth parsing.
     private const long MAX_FILE_BYTES = 4 * 1024 * 1024;
 
@@ -37,6 +35,7 @@ public static class RecentScanword
         return null;
     }
 
+    /// <summary>The first shipped sample, opened the way "scanword play" opens it, so both find the same copy.</summary>
     private static BoardData? CopySample(string? samplesFolder)
     {
         if (samplesFolder is null || !Directory.Exists(samplesFolder))
@@ -45,15 +44,10 @@ public static class RecentScanword
         }
         foreach (var sample in Directory.GetFiles(samplesFolder, "*.json").Order(StringComparer.Ordinal))
         {
-            var saved = ServiceSaveData.LoadJson<BoardSaveData>(sample, false);
-            if (saved is null)
+            if (PlayFile.Open(sample, out _) is { } board)
             {
-                continue;
+                return board;
             }
-            var relative = SAMPLES_FOLDER + "/" + Path.GetFileName(sample);
-            ServiceSaveData.CreateDirectoryRecursive(ServiceSaveData.GetPath(relative), true);
-            File.Copy(sample, ServiceSaveData.GetPath(relative), overwrite: true);
-            return Read(relative);
         }
         return null;
     }

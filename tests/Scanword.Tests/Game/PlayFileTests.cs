@@ -19,6 +19,7 @@ public sealed class PlayFileTests : IDisposable
     {
         ServiceSaveData.SaveJson(new BoardSaveData(board), "tmp");
         var path = Path.Combine(_outside, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.Move(ServiceSaveData.GetPath("tmp"), path, overwrite: true);
         return path;
     }
@@ -31,7 +32,8 @@ public sealed class PlayFileTests : IDisposable
 
         var board = PlayFile.Open(original, out var error);
         Assert.Equal("", error);
-        Assert.Equal("Play/received.json", board!.Filename);
+        Assert.Equal(PlayFile.CopyName(original), board!.Filename);
+        Assert.EndsWith("/received.json", board.Filename);
         _play.OpenFile(board.Filename);
         _play.Tap(0, 1);
         _play.PressAll("КОТ");
@@ -61,5 +63,66 @@ public sealed class PlayFileTests : IDisposable
         Assert.Contains("not a scanword file", error);
         Assert.Null(PlayFile.Open(Path.Combine(_outside, "missing"), out error));
         Assert.Contains("no such file", error);
+    }
+
+    [Theory]
+    [InlineData("oops", "is an invalid start of a value")]
+    [InlineData("{\"Width\": 0, \"Height\": 0, \"Cells\": []}", "0 x 0")]
+    [InlineData("{\"Width\": 3, \"Height\": 3}", "no \"Cells\"")]
+    [InlineData("null", "holds null")]
+    public void A_refused_file_is_told_with_the_reason(string content, string reason)
+    {
+        var path = Path.Combine(_outside, "1");
+        File.WriteAllText(path, content);
+
+        Assert.Null(PlayFile.Open(path, out var error));
+
+        Assert.Contains("not a scanword file", error);
+        Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void A_folder_is_called_a_folder()
+    {
+        Assert.Null(PlayFile.Open(_outside, out var error));
+        Assert.Contains("is a folder", error);
+    }
+
+    [Fact]
+    public void Two_files_of_one_name_in_different_folders_keep_their_own_letters()
+    {
+        var first = Outside(TestBoards.Small(), "01.02.2026/1");
+        var second = Outside(TestBoards.Small(), "02.02.2026/1");
+
+        var a = PlayFile.Open(first, out _)!;
+        _play.OpenFile(a.Filename);
+        _play.Tap(0, 1);
+        _play.PressAll("КОТ");
+        var b = PlayFile.Open(second, out _)!;
+
+        Assert.NotEqual(a.Filename, b.Filename);
+        Assert.Equal("", b.GetCell(1, 1)!.UserText);
+        Assert.Equal("К", PlayFile.Open(first, out _)!.GetCell(1, 1)!.UserText);
+    }
+
+    [Theory]
+    [InlineData("Play")]
+    [InlineData("Samples")]
+    public void A_copy_kept_under_the_file_name_alone_moves_to_its_source_with_its_letters(string oldFolder)
+    {
+        var original = Outside(TestBoards.Small(), "sample-1.json");
+        var old = TestBoards.Small();
+        old.GetCell(1, 1)!.UserText = "К";
+        ServiceSaveData.SaveJson(new BoardSaveData(old), oldFolder + "/sample-1.json");
+        var other = TestBoards.Small();
+        other.GetCell(3, 1)!.Text = "Ы";
+        var sameName = Outside(other, "elsewhere/sample-1.json");
+
+        // Another puzzle of that name leaves the old copy alone; its own source takes it.
+        Assert.Equal("", PlayFile.Open(sameName, out _)!.GetCell(1, 1)!.UserText);
+        var board = PlayFile.Open(original, out _)!;
+
+        Assert.Equal("К", board.GetCell(1, 1)!.UserText);
+        Assert.False(ServiceSaveData.IsExists(oldFolder + "/sample-1.json"));
     }
 }

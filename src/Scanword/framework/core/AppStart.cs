@@ -11,6 +11,9 @@ namespace org.tessary.framework;
 /// </summary>
 public class AppStart : MonoBehaviour
 {
+    /// <summary>A build's debug record carries the build's identifier with this ending.</summary>
+    public const string DEBUG_BUNDLE_SUFFIX = ".debug";
+
     private static readonly ContextLocal<AppStart?> _instance = new();
 
     internal AppsData? _appsData;
@@ -76,16 +79,22 @@ public class AppStart : MonoBehaviour
             return null;
         }
         var bundle = Application.identifier;
-        foreach (var app in _appsData.Apps)
+        // A debug run (the host sets Debug.isDebugBuild, the desktop program on --debug) takes the running
+        // build's debug record when the configuration has one.
+        if (Debug.isDebugBuild && FindByBundle(bundle + DEBUG_BUNDLE_SUFFIX) is { IsDebug: true } debug)
         {
-            if (string.Equals(app.AppBundle, bundle, StringComparison.Ordinal))
-            {
-                return app;
-            }
+            return debug;
+        }
+        if (FindByBundle(bundle) is { } app)
+        {
+            return app;
         }
         Debug.LogError("AppStart.Start Not find current app data for bundle = " + bundle);
         return null;
     }
+
+    private AppData? FindByBundle(string bundle) =>
+        _appsData!.Apps.FirstOrDefault(app => string.Equals(app.AppBundle, bundle, StringComparison.Ordinal));
 
     private void CreateDebugAids()
     {

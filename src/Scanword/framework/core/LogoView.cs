@@ -15,6 +15,8 @@ public class LogoView : MonoBehaviour
     internal CanvasScaler? _canvasScaler;
     internal Engine.ThreadPriority _loadThreadPriority = Engine.ThreadPriority.Normal;
 
+    private bool _left;
+
     protected override void Start()
     {
         Application.targetFrameRate = 60;
@@ -28,8 +30,25 @@ public class LogoView : MonoBehaviour
         }
     }
 
-    public void GoNextScene() =>
+    /// <summary>A key skips the logo; so does a click, which reaches <see cref="GoNextScene"/> through the screen's button.</summary>
+    protected override void Update()
+    {
+        if (Input.Current.KeysDown.Count > 0)
+        {
+            GoNextScene();
+        }
+    }
+
+    /// <summary>Leaves for the next scene, once however often the animation, a key or a click asks.</summary>
+    public void GoNextScene()
+    {
+        if (_left)
+        {
+            return;
+        }
+        _left = true;
         SceneLoader.LoadScene(SceneNameFromPath(SceneManager.GetScenePathByBuildIndex(NEXT_SCENE_BUILD_INDEX)), null);
+    }
 
     public void Angry()
     {

@@ -94,9 +94,14 @@ public static class ServiceSaveData
     /// The record stored as JSON, or nothing when the file is missing, is not valid JSON or holds a record
     /// that fails its own consistency check; a damaged file is logged with what is wrong and where.
     /// </summary>
-    public static T? LoadJson<T>(string filename, bool needAddedPath) where T : class
+    public static T? LoadJson<T>(string filename, bool needAddedPath) where T : class =>
+        LoadJson<T>(filename, needAddedPath, out _);
+
+    /// <summary>The same, also saying why nothing was read (empty when the file is missing).</summary>
+    public static T? LoadJson<T>(string filename, bool needAddedPath, out string problem) where T : class
     {
         var result = ReadJson<T>(filename, needAddedPath);
+        problem = result.Error;
         if (result.Error.Length > 0)
         {
             Log.E("ServiceSaveData.LoadJson", $"{filename} is damaged and is treated as missing: {result.Error}");

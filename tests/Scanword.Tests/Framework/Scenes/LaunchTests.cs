@@ -68,6 +68,46 @@ public sealed class LaunchTests : IDisposable
         Assert.NotNull(_host.FindText("Вопрос"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_click_or_a_key_skips_the_logo(bool key)
+    {
+        _host.Steps(5);
+
+        if (key)
+        {
+            _host.PressKey(KeyCode.Space);
+        }
+        else
+        {
+            _host.Tap("LogoCanvas/Background");
+        }
+
+        // The logo alone stands for two seconds; the switch itself takes well under one.
+        Assert.True(_host.StepUntil(() => Active("Main"), maxFrames: 50), "the logo was skipped");
+    }
+
+    [Fact]
+    public void Continue_and_play_find_the_same_copy_of_a_sample()
+    {
+        var samples = Path.Combine(_noSamples, "samples");
+        Directory.CreateDirectory(samples);
+        var sample = Path.Combine(samples, "sample-1.json");
+        File.WriteAllText(sample, System.Text.Json.JsonSerializer.Serialize(new BoardSaveData(TestBoards.Small()), new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+        ReachMain();
+        GameObject.FindObjectsByType<StartMenu>().Single()._samplesFolder = samples;
+
+        _host.Tap("StartMenu/ContinueButton");
+        Assert.True(_host.StepUntil(() => Active("Game")), "the game opens");
+        _host.Tap("Cells/" + BoardView.CellName(0, 1));
+        _host.Tap("Keyboard/Key К");
+
+        var played = PlayFile.Open(sample, out _)!;
+        Assert.Equal("К", played.GetCell(1, 1)!.UserText);
+        Assert.Single(Directory.GetFiles(_host.DataPath, "sample-1.json", SearchOption.AllDirectories));
+    }
+
     private static bool MenusControllerShows<T>() where T : org.tessary.framework.template.menus.BaseMenu =>
         org.tessary.framework.template.menus.MenusController.Instance!.IsShow<T>();
 }
