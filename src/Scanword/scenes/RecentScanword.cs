@@ -10,6 +10,12 @@ public static class RecentScanword
     // Scanword files are small; anything larger is another kind of file and not worth parsing.
     private const long MAX_FILE_BYTES = 4 * 1024 * 1024;
 
+    // Files the game keeps beside the scanwords (profile, lists, analytics, pictures, unfinished writes).
+    private static readonly HashSet<string> OtherKinds = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ".dat", ".db", ".gd", ".jsonl", ".tmp", ".png", ".jpg", ".zip",
+    };
+
     /// <summary>The board to continue, with its file name set; none when no scanword exists anywhere.</summary>
     public static BoardData? Find(string? samplesFolder = null)
     {
@@ -21,7 +27,7 @@ public static class RecentScanword
         var root = Path.GetFullPath(ServiceSaveData.GetPath(""));
         var files = new DirectoryInfo(root)
             .EnumerateFiles("*", SearchOption.AllDirectories)
-            .Where(f => f.Length <= MAX_FILE_BYTES && !f.Name.StartsWith('.'))
+            .Where(f => f.Length <= MAX_FILE_BYTES && !f.Name.StartsWith('.') && !OtherKinds.Contains(f.Extension))
             .OrderByDescending(f => f.LastWriteTimeUtc);
         foreach (var file in files)
         {
@@ -54,7 +60,8 @@ public static class RecentScanword
 
     private static BoardData? Read(string relative)
     {
-        var saved = ServiceSaveData.LoadJson<BoardSaveData>(relative, true);
+        // Other files of the data folder are not scanwords, so what cannot be read is passed over quietly.
+        var saved = ServiceSaveData.ReadJson<BoardSaveData>(relative, true).Data;
         if (saved is null)
         {
             return null;
