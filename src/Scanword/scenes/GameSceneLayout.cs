@@ -18,6 +18,7 @@ public class GameSceneLayout : MonoBehaviour
     internal GameBoardView? _board;
     internal KeyboardView? _keyboard;
     internal RectTransform? _topBar;
+    private Vector2 _laidOutArea;
     internal RectTransform? _clueBar;
 
     private Vector2Int _laidOutFor;
@@ -25,11 +26,15 @@ public class GameSceneLayout : MonoBehaviour
 
     public bool IsLandscape => Screen.width >= Screen.height;
 
+    /// <summary>The room of the screen's parts: the safe area's rectangle, which the banner shrinks.</summary>
+    private Vector2 Area() => _keyboard?.gameObject.GetRectTransform().parent?.rect.size ?? Vector2.zero;
+
     protected override void Awake() => Apply();
 
     protected override void Update()
     {
-        if (_laidOutFor != new Vector2Int(Screen.width, Screen.height))
+        // The window's shape or the room left by the banner (the safe area) changed.
+        if (_laidOutFor != new Vector2Int(Screen.width, Screen.height) || _laidOutArea != Area())
         {
             // A player who looked at the whole board keeps seeing all of it in the new shape.
             var zoom = _board?.GetComponent<PinchZoomScrollRect>();
@@ -70,7 +75,8 @@ public class GameSceneLayout : MonoBehaviour
         _scaler.referenceResolution = landscape ? Theme.ReferenceLandscape : new Vector2(Theme.ReferenceLandscape.y, Theme.ReferenceLandscape.x);
         // The short side keeps its reference length, so keys stay one size on every window.
         _scaler.matchWidthOrHeight = landscape ? 1 : 0;
-        var area = _keyboard.gameObject.GetRectTransform().parent?.rect.size ?? Vector2.zero;
+        var area = Area();
+        _laidOutArea = area;
         if (landscape)
         {
             LayOutLandscape(area);

@@ -1,4 +1,8 @@
+using Engine;
 using Engine.Testing;
+using org.tessary.framework;
+using org.tessary.framework.models;
+using org.tessary.framework.services;
 
 namespace Scanword.Tests.Game;
 
@@ -26,6 +30,34 @@ public sealed class ClueBarTests
         var bar = play.Host.ScreenRectOf(play.Host.Find("ClueBar"));
         var boardRect = play.Host.ScreenRectOf(play.Host.Find("Board"));
         Assert.False(bar.Overlaps(boardRect), $"the clue bar {bar} covers the board {boardRect}");
+    }
+
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(720, 1280)]
+    public void A_banner_that_appears_leaves_the_clue_bar_clear_of_the_keys(int width, int height)
+    {
+        using var play = new PlayHost(width, height);
+        EngineObject.DontDestroyOnLoad(new GameObject("App").AddComponent<Updater>());
+        play.Host.Ads.LoadsAtOnce = true;
+        play.Host.Ads.BannerHeight = 120;
+        ServiceAds.Instance.Init(new AdsData
+        {
+            Banner = new BannerAdData { IsAvailable = true, Ads = [new AdIdData { Name = "banner", IdAndroid = "banner-unit" }] },
+        }, false);
+        play.Open(TestBoards.Small());
+        play.Host.Steps(2);
+
+        ServiceAds.Instance.ShowBanner();
+        play.Host.Steps(3);
+
+        Assert.True(ServiceAds.Instance.GetBannerHeight() > 0);
+        var bar = play.Host.ScreenRectOf(play.Host.Find("ClueBar"));
+        foreach (var key in EngineObject.FindObjectsByType<KeyboardButtonItem>())
+        {
+            var rect = play.Host.ScreenRectOf(key.gameObject);
+            Assert.False(bar.Overlaps(rect), $"the clue bar {bar} covers the key {key.name} at {rect}");
+        }
     }
 
     [Theory]
