@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Engine;
 
 /// <summary>One cell as a scanword file stores it; only its place must be given, the rest has defaults.</summary>
 public class CellSaveData
@@ -6,7 +7,8 @@ public class CellSaveData
     [JsonRequired]
     public SaveVector2Int Position = new();
 
-    public SaveVector2Int Size = new();
+    // A file that leaves the size out means an ordinary cell of one place.
+    public SaveVector2Int Size = new(Vector2Int.one);
     public string Text = "";
     public string UserText = "";
     public CellType Type;

@@ -122,6 +122,20 @@ public sealed class ScanwordFileTests : IDisposable
     }
 
     [Fact]
+    public void A_cell_written_without_its_size_covers_one_place_and_one_with_size_zero_keeps_it()
+    {
+        ServiceSaveData.SaveText("""
+            {"Width":2,"Height":1,
+             "Cells":[{"Position":{"X":0,"Y":0},"Text":"а"},{"Position":{"X":1,"Y":0},"Size":{"X":0,"Y":0},"Text":"б"}]}
+            """, NAME);
+
+        var board = ServiceSaveData.LoadJson<BoardSaveData>(NAME, true)!.ToBoardData();
+
+        Assert.Equal(Vector2Int.one, board.GetCell(0, 0)!.Size);
+        Assert.Equal(Vector2Int.zero, board.GetCell(1, 0)!.Size);
+    }
+
+    [Fact]
     public void Arrow_whose_clue_place_is_absent_is_dropped_while_loading()
     {
         ServiceSaveData.SaveText("""
@@ -171,7 +185,7 @@ public sealed class ScanwordFileTests : IDisposable
 
         Assert.Equal(("", "", 0), (saved.Date, saved.Author, saved.Arrows.Count));
         var cell = saved.Cells.Single();
-        Assert.Equal(("", "", CellType.LETTER, 0, 0), (cell.Text, cell.UserText, cell.Type, cell.Size.X, cell.Size.Y));
+        Assert.Equal(("", "", CellType.LETTER, 1, 1), (cell.Text, cell.UserText, cell.Type, cell.Size.X, cell.Size.Y));
     }
 
     private const string CELL = """{"Position":{"X":0,"Y":0},"Text":"а"}""";
