@@ -62,7 +62,30 @@ public class Updater : MonoBehaviour, IWakeSource
     /// <summary>Ticks to deliver or delayed calls to count down keep frames coming.</summary>
     public bool HasPendingWork =>
         _ticks is { Count: > 0 } || _addedTicks is { Count: > 0 } || _fixedTicks is { Count: > 0 }
-        || _laterTicks is { Count: > 0 } || _delayedCalls is { Count: > 0 };
+        || _laterTicks is { Count: > 0 } || DelayedCallDueSoon();
+
+    /// <summary>
+    /// Seconds before a delayed call falls due from which frames must come at full rate; a call due later
+    /// (an advertising delay of minutes) lets the window idle, whose slow frames still count it down.
+    /// </summary>
+    private const double DUE_SOON_SECONDS = 0.25;
+
+    private bool DelayedCallDueSoon()
+    {
+        if (_delayedCalls is null)
+        {
+            return false;
+        }
+        foreach (var call in _delayedCalls)
+        {
+            // A game-time call waits while the game is paused; a real-time one does not.
+            if (call.Delay <= DUE_SOON_SECONDS && (call.IsUnscaled || Time.timeScale > 0))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     public void Add(ITick? tick)
     {

@@ -270,6 +270,14 @@ public sealed class UpdaterTests : IDisposable
         Assert.True(_host.StepUntil(() => !EngineLoop.HasPendingWork, maxFrames: 30));
         Assert.Equal(["due"], _calls);
 
+        // A call due much later lets the window idle until it is near.
+        _updater.AddDelayedCall(2f, () => _calls.Add("later"), isUnscaled: true);
+        Assert.False(EngineLoop.HasPendingWork);
+        _host.Steps(18, 0.1f);
+        Assert.True(EngineLoop.HasPendingWork);
+        Assert.True(_host.StepUntil(() => !EngineLoop.HasPendingWork, maxFrames: 30));
+        Assert.Equal(["due", "later"], _calls);
+
         var tick = new Probe("tick", _calls);
         _updater.Add(tick);
         _host.Step();
