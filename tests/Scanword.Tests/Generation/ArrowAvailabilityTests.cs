@@ -30,6 +30,16 @@ public sealed class ArrowAvailabilityTests : IDisposable
     }
 
     [Fact]
+    public void Every_offered_layout_has_an_arrow_picture_on_the_play_screen()
+    {
+        var offered = new AvailableArrowsData(new BoardData(5, 5), new Vector2Int(2, 2), Vector2Int.one).Arrows;
+        var drawn = GameSceneArrowTemplate.Layouts.Select(l => (l.From, l.Direction)).ToHashSet();
+
+        Assert.Equal(14, offered.Count);
+        Assert.All(offered, a => Assert.Contains((a.From, a.Direction), drawn));
+    }
+
+    [Fact]
     public void Larger_block_walks_its_sides_in_the_fixed_order()
     {
         string[] expected =
