@@ -5,7 +5,8 @@ namespace Scanword.Benchmarks;
 
 /// <summary>
 /// A random word for a mask from a library of 100,000 words, by the index against testing every word,
-/// with masks as word filling makes them: one or two known letters, bounds 2 to the mask's length.
+/// with masks as word filling makes them: one or two known letters, bounds 2 to the mask's length; and what
+/// loading such a library costs.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -18,6 +19,7 @@ public class WordLibraryBenchmarks
     private const string LETTERS = "оооооооооеееееееаааааааииииииннннннттттттсссссррррррвввввллллккккммммдддпппуууяяыыььггззббччйххжшюцщэфъё";
 
     private LibraryData _library = null!;
+    private LibraryText _text = null!;
     private string[] _masks = [];
 
     [Params(1, 2)]
@@ -32,8 +34,9 @@ public class WordLibraryBenchmarks
         {
             words.Add(Word(rng, rng.Next(2, 16)));
         }
+        _text = Library(words);
         _library = new LibraryData();
-        _library.Init([Library(words)]);
+        _library.Init([_text]);
         _masks = Enumerable.Range(0, MASKS).Select(_ => Mask(rng, rng.Next(3, 9), KnownLetters)).ToArray();
         Engine.Random.InitState(7);
     }
@@ -58,6 +61,15 @@ public class WordLibraryBenchmarks
             found += _library.GetRandomWordForMask(mask, 2, mask.Length) is null ? 0 : 1;
         }
         return found;
+    }
+
+    /// <summary>Reading the library file and building the index, once per run of the generators.</summary>
+    [Benchmark]
+    public int Load()
+    {
+        var library = new LibraryData();
+        library.Init([_text]);
+        return library.Count;
     }
 
     private static string Word(System.Random rng, int length) =>
