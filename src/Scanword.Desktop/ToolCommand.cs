@@ -1,0 +1,81 @@
+using System.CommandLine;
+using Engine;
+using Engine.UI;
+using Scanword.Desktop.Gallery;
+
+namespace Scanword.Desktop;
+
+/// <summary>"tool NAME": opens one of the authors' tool scenes in the window.</summary>
+public static class ToolCommand
+{
+    /// <summary>The tools by the name the command takes: the scene's name and its builder. One line per tool.</summary>
+    public static readonly IReadOnlyDictionary<string, (string Scene, Action Build)> Tools = new Dictionary<string, (string, Action)>(StringComparer.Ordinal)
+    {
+        ["gallery"] = (GalleryCommand.SceneName, GalleryScene.Build),
+        ["generator"] = (GeneratorToolScene.GENERATOR, GeneratorToolScene.BuildGenerator),
+        ["brute-force"] = (GeneratorToolScene.BRUTE_FORCE, GeneratorToolScene.BuildBruteForce),
+        ["generator2"] = (GeneratorToolScene.GENERATOR2, GeneratorToolScene.BuildGenerator2),
+    };
+
+    public static Command Create()
+    {
+        var name = new Argument<string>("NAME")
+        {
+            Description = "The tool: " + string.Join(", ", Tools.Keys),
+        };
+        name.Validators.Add(r =>
+        {
+            var given = r.GetValueOrDefault<string>();
+            if (!Tools.ContainsKey(given))
+            {
+                r.AddError($"there is no tool \"{given}\"; the tools are {string.Join(", ", Tools.Keys)}.");
+            }
+        });
+        var library = new Option<FileInfo[]>("--library")
+        {
+            Description = "Word library files for generator2, instead of those in content/library",
+            HelpName = "FILE",
+            AllowMultipleArgumentsPerToken = true,
+        };
+        var command = new Command("tool", "Open an authoring tool scene") { name, library };
+        command.SetAction(r => Run(r.GetValue(name)!, r.GetValue(library)?.Select(f => f.FullName).ToArray(), ScanwordCommandLine.Options(r)));
+        return command;
+    }
+
+    public static int Run(string name, string[]? libraryFiles, RunOptions options)
+    {
+        var (scene, build) = Tools[name];
+        LibraryText[]? library = null;
+        return WindowLauncher.Run(
+            options,
+            () => ReadLibrary(libraryFiles, out library),
+            () =>
+            {
+                GeneratorToolScene.Library.Value = library;
+                SceneManager.AddToBuild(scene, build);
+                SceneManager.LoadScene(scene);
+            },
+            () => UISystem.Current?.DrawList);
+    }
+
+    /// <summary>Reads the library files once before the window opens, so a broken one is told on the terminal; null when all are good.</summary>
+    private static string? ReadLibrary(string[]? files, out LibraryText[]? library)
+    {
+        library = null;
+        if (files is null || files.Length == 0)
+        {
+            return null;
+        }
+        try
+        {
+            var texts = files.Select(LibraryText.FromFile).ToArray();
+            new LibraryData().Init(texts);
+            library = texts;
+            return null;
+        }
+        catch (WordFileException e)
+        {
+            return e.Message;
+        }
+    }
+}
