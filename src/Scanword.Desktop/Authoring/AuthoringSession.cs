@@ -28,15 +28,6 @@ public sealed class AuthoringSession
 
     public BatchProgress Progress { get; }
 
-    /// <summary>The library merged from <paramref name="files"/> in order; a broken file stops the run naming it.</summary>
-    public static LibraryData LoadLibrary(IEnumerable<FileInfo> files)
-    {
-        var library = new LibraryData();
-        // Named as the author wrote them, so the message points at the file they typed.
-        library.Init(files.Select(f => f.ToString()));
-        return library;
-    }
-
     /// <summary>
     /// Runs <paramref name="work"/> in a fresh engine context seeded with <paramref name="seed"/> (or a
     /// seed drawn now, told to the author so the run can be repeated); a refusal becomes one line and its
