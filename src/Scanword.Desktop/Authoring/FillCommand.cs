@@ -38,7 +38,7 @@ public static class FillCommand
         ScanwordFileWriter.CheckTarget(request.Output);
         var board = AuthoringInputs.ReadLayout(request.Layout);
         var library = request.Libraries.Length > 0 ? AuthoringInputs.LoadLibrary(request.Libraries) : null;
-        var words = request.Words is { } list ? WordListFile.Read(list) : library!.Entries.Select(e => e.Word).ToList();
+        var words = request.Words is { } list ? WordList.Load(list) : library!.Entries.Select(e => e.Word).ToList();
         var filler = new BacktrackFiller(words);
         var result = session.Progress.Run($"Filling {Path.GetFileName(request.Layout)}", 1, _ => filler.Fill(board, session.Seed, BacktrackFiller.DefaultTimeLimit));
         if (!result.Success)

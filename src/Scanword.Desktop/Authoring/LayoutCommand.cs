@@ -34,14 +34,53 @@ public static class LayoutCommand
         return command;
     }
 
+    /// <summary>Attempts allowed for each layout asked for: a size the generator cannot lay out ends instead of running forever.</summary>
+    public const int ATTEMPTS_PER_LAYOUT = 100_000;
+
     private static int Run(AuthoringSession session, (int Width, int Height) size, int count, string folder)
     {
         if (File.Exists(folder))
         {
             throw new AuthoringException($"{folder} is a file, not a folder");
         }
-        session.Output.WriteLine($"{size} {count} {folder}");
+        var attempt = new ScanwordGeneratorAttempt(size.Width, size.Height);
+        var layouts = session.Progress.Run($"Layouts {size.Width}x{size.Height}", count, report =>
+        {
+            var found = new List<BoardData>(count);
+            for (long tries = 0; found.Count < count; tries++)
+            {
+                if (tries >= (long)ATTEMPTS_PER_LAYOUT * count)
+                {
+                    throw new AuthoringException($"no layout of {size.Width}x{size.Height} passed the board check in {tries} attempts; nothing was written", 1);
+                }
+                if (attempt.Run())
+                {
+                    found.Add(EmptyLayout(attempt.Board));
+                    report(found.Count);
+                }
+            }
+            return found;
+        });
+        // Written only once all are found, so a run that fails leaves the folder as it was.
+        for (var i = 0; i < layouts.Count; i++)
+        {
+            ScanwordFileWriter.Write(layouts[i], Path.Combine(folder, FileName(i + 1)));
+        }
+        session.Output.WriteLine($"{layouts.Count} layouts of {size.Width}x{size.Height} written to {folder}");
         return 0;
+    }
+
+    public static string FileName(int number) => $"layout-{number:D4}.json";
+
+    /// <summary>A copy of the accepted layout with every cell's text cleared: the generator's marks are no words or clues.</summary>
+    private static BoardData EmptyLayout(BoardData accepted)
+    {
+        var data = ScanwordFileWriter.ToSaveData(accepted);
+        foreach (var cell in data.Cells)
+        {
+            cell.Text = "";
+        }
+        return data.ToBoardData();
     }
 
     private static (int, int)? ParseBoardSize(ArgumentResult r)

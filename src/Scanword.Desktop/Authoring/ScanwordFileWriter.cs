@@ -9,16 +9,7 @@ public static class ScanwordFileWriter
     /// <summary>The board as a scanword file at <paramref name="path"/>, written whole or not at all.</summary>
     public static void Write(BoardData board, string path)
     {
-        // No date: the same seed must give the same file, byte for byte.
-        var data = new BoardSaveData(board);
-        foreach (var cell in data.Cells)
-        {
-            // The generators leave a cell's size unset; in a file that would be a cell covering no place.
-            if (cell.Size.X == 0 && cell.Size.Y == 0)
-            {
-                cell.Size = new SaveVector2Int(Vector2Int.one);
-            }
-        }
+        var data = ToSaveData(board);
         if (!data.IsConsistent(out var problem))
         {
             throw new AuthoringException($"{path} was not written: the board cannot stand: {problem}", 1);
@@ -31,6 +22,23 @@ public static class ScanwordFileWriter
         {
             throw new AuthoringException($"{path} was not written: {e.Message}", 1);
         }
+    }
+
+    /// <summary>The stored form of the board, every cell covering at least its own place.</summary>
+    public static BoardSaveData ToSaveData(BoardData board)
+    {
+        // No date: the same seed must give the same file, byte for byte.
+        var data = new BoardSaveData(board);
+        foreach (var cell in data.Cells)
+        {
+            // The generators leave a cell's size unset; in a file that would be a cell covering no place,
+            // and the arrows of a question covering none would be lost on reading.
+            if (cell.Size.X == 0 && cell.Size.Y == 0)
+            {
+                cell.Size = new SaveVector2Int(Vector2Int.one);
+            }
+        }
+        return data;
     }
 
     /// <summary>Refuses an output path that cannot be written before any work is done.</summary>

@@ -1,4 +1,5 @@
 using Engine;
+using org.tessary.framework.extensions;
 
 /// <summary>
 /// The second generator's pass over the grid: at each empty place a question with a random admissible

@@ -1,4 +1,5 @@
 using Engine;
+using org.tessary.framework.extensions;
 
 /// <summary>
 /// One layout of the scanword generator: question cells with arrows, answers of placeholder letters

@@ -1,4 +1,5 @@
 using Engine;
+using org.tessary.framework.extensions;
 
 /// <summary>
 /// One board of the brute-force generator: every place a question (with one random admissible arrow)
