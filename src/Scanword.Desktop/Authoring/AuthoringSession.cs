@@ -39,6 +39,8 @@ public sealed class AuthoringSession
         new EngineContext().MakeCurrent();
         try
         {
+            // The algorithms' console lines serve the window tools; a batch run reports in its own lines.
+            Debug.Sink = null;
             var chosen = seed ?? System.Random.Shared.Next();
             Engine.Random.InitState(chosen);
             // Progress bars only on a terminal: a redirected or captured run gets plain lines.
