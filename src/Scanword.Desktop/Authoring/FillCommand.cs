@@ -7,6 +7,8 @@ public static class FillCommand
 {
     public const string BACKTRACK = "backtrack";
 
+    private static readonly string[] Solvers = [BACKTRACK];
+
     public static Command Create()
     {
         var layout = new Argument<FileInfo>("LAYOUT") { Description = "The layout: a scanword file whose letters may be empty, or a text sketch (# a clue cell, . a letter cell)" };
@@ -14,7 +16,13 @@ public static class FillCommand
         library.Required = false;
         var words = new Option<FileInfo?>("--words") { Description = "A plain word list, one word per line, to fill from instead of the library's words", HelpName = "FILE" };
         var solver = new Option<string>("--solver") { Description = "The filler", HelpName = "NAME", DefaultValueFactory = _ => BACKTRACK };
-        solver.AcceptOnlyFromAmong(BACKTRACK);
+        solver.Validators.Add(r =>
+        {
+            if (!Solvers.Contains(r.GetValueOrDefault<string>()))
+            {
+                r.AddError($"--solver takes {string.Join(" or ", Solvers)} (got \"{r.GetValueOrDefault<string>()}\").");
+            }
+        });
         var output = AuthoringOptions.OutFile();
         var seed = AuthoringOptions.Seed();
         var command = new Command("fill", "Fill a layout with words and clues from a word library") { layout, library, words, solver, output, seed };

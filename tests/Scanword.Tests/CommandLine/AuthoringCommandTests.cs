@@ -1,3 +1,4 @@
+using org.tessary.framework.services;
 using Scanword.Desktop;
 
 namespace Scanword.Tests.CommandLine;
@@ -14,11 +15,112 @@ public sealed class AuthoringCommandTests : IDisposable
     {
         Directory.CreateDirectory(_folder);
         File.WriteAllText(Path.Combine(_folder, "a-file"), "");
+        // Four two-letter words cross in a square; the others make the search choose.
+        var words = new[] { "ад", "да", "он", "но", "до", "ан", "на", "то", "от" };
+        var entries = words.Select(w => $"{{ \"Word\": \"{w}\", \"Questions\": [\"Клю {w}\", \"Длинный клю {w}\"] }}");
+        Write("lib.json", "{ \"Words\": [\n" + string.Join(",\n", entries) + "\n] }\n");
+        Write("words.txt", string.Join("\n", words) + "\n");
+        Write("square.txt", "###\n#..\n#..\n");
+        Write("long.txt", "#####\n#....\n");
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private string Out => Path.Combine(_folder, "out");
+
+    private void Write(string name, string text) => File.WriteAllText(Path.Combine(_folder, name), text);
+
+    private static BoardData Load(string path)
+    {
+        var data = ServiceSaveData.LoadJson<BoardSaveData>(path, false, out var problem);
+        Assert.True(data is not null, $"{path} opens as a scanword file: {problem}");
+        return data.ToBoardData();
+    }
+
+    private static IEnumerable<CellData> Cells(BoardData board) =>
+        Enumerable.Range(0, board.Width).SelectMany(x => Enumerable.Range(0, board.Height).Select(y => board.GetCell(x, y)!));
+
+    private (int Code, string Output, string Error) RunOk(string line)
+    {
+        var result = Run(line);
+        Assert.True(result.Code == 0, result.Error);
+        Assert.Equal("", result.Error);
+        return result;
+    }
+
+    [Fact]
+    public void Layouts_pass_the_board_check_with_every_cell_empty_and_repeat_with_their_seed()
+    {
+        RunOk("layout --size 10x9 --count 3 --out DIR/out --seed 7");
+        RunOk("layout --count 3 --out DIR/again --seed 7");
+
+        var files = Directory.GetFiles(Out).Order().ToArray();
+        Assert.Equal(["layout-0001.json", "layout-0002.json", "layout-0003.json"], files.Select(Path.GetFileName));
+        foreach (var file in files)
+        {
+            var board = Load(file);
+            Assert.True(board.CheckBoardIsCorrect(out var error), error);
+            Assert.NotEmpty(board.Arrows);
+            Assert.All(Cells(board), c => Assert.Equal("", c.Text));
+            Assert.Equal(File.ReadAllBytes(file), File.ReadAllBytes(Path.Combine(_folder, "again", Path.GetFileName(file))));
+        }
+        Assert.NotEqual(File.ReadAllBytes(files[0]), File.ReadAllBytes(files[1]));
+    }
+
+    [Theory]
+    [InlineData("--library DIR/lib.json", true)]
+    [InlineData("--words DIR/words.txt", false)]
+    [InlineData("--solver backtrack --words DIR/words.txt --library DIR/lib.json", true)]
+    public void A_sketch_fills_with_words_crossing_and_never_twice(string source, bool clues)
+    {
+        RunOk($"fill DIR/square.txt {source} --out DIR/out --seed 3");
+
+        var board = Load(Out);
+        var rows = new[] { 1, 0 }.Select(y => board.GetCell(1, y)!.Text + board.GetCell(2, y)!.Text).ToArray();
+        var columns = new[] { 1, 2 }.Select(x => board.GetCell(x, 1)!.Text + board.GetCell(x, 0)!.Text).ToArray();
+        var answers = rows.Concat(columns).ToArray();
+        Assert.All(answers, a => Assert.Contains(a, File.ReadAllLines(Path.Combine(_folder, "words.txt"))));
+        Assert.Equal(4, answers.Distinct().Count());
+        Assert.Equal(4, board.Arrows.Count);
+        var clueTexts = Cells(board).Where(c => c.IsQuestion && c.Text.Length > 0).ToArray();
+        Assert.Equal(clues ? 4 : 0, clueTexts.Length);
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_files()
+    {
+        RunOk("fill DIR/square.txt --library DIR/lib.json --out DIR/a.json --seed 11");
+        RunOk("fill DIR/square.txt --library DIR/lib.json --out DIR/b.json --seed 11");
+        RunOk("generate2 --library DIR/lib.json --out DIR/c.json --seed 5");
+        RunOk("generate2 --library DIR/lib.json --out DIR/d.json --seed 5");
+
+        Assert.Equal(File.ReadAllBytes(Path.Combine(_folder, "a.json")), File.ReadAllBytes(Path.Combine(_folder, "b.json")));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(_folder, "c.json")), File.ReadAllBytes(Path.Combine(_folder, "d.json")));
+    }
+
+    [Fact]
+    public void The_second_generator_writes_a_full_grid_of_library_words()
+    {
+        var (_, output, _) = RunOk("generate2 --library DIR/lib.json --out DIR/out");
+
+        Assert.Matches(@"^seed -?\d+\n", output.Replace("\r", ""));
+        var board = Load(Out);
+        Assert.Equal((15, 20), (board.Width, board.Height));
+        Assert.All(Cells(board), c => Assert.NotNull(c));
+        Assert.NotEmpty(board.Arrows);
+        Assert.All(board.Arrows, a => Assert.StartsWith("Клю", board.GetQuestionCellForArrow(a)!.Text, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_impossible_fill_names_the_answer_without_a_word_and_writes_nothing()
+    {
+        var (code, _, error) = Run("fill DIR/long.txt --library DIR/lib.json --out DIR/out --seed 1");
+
+        Assert.Equal(1, code);
+        Assert.Contains("no word fits the 4-letter answer across", error);
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.False(File.Exists(Out));
+    }
 
     private (int Code, string Output, string Error) Run(string line)
     {
@@ -37,11 +139,30 @@ public sealed class AuthoringCommandTests : IDisposable
     [InlineData("layout --count 1 --out DIR/out --seed 1.5", "--seed takes a whole number")]
     [InlineData("layout --count 1", "--out")]
     [InlineData("layout --count 1 --out DIR/a-file", "DIR/a-file is a file, not a folder")]
+    [InlineData("fill DIR/square.txt --out DIR/out", "neither was given")]
+    [InlineData("fill DIR/missing.txt --library DIR/lib.json --out DIR/out", "no such file: DIR/missing.txt")]
+    [InlineData("fill DIR/bad-char.txt --library DIR/lib.json --out DIR/out", "DIR/bad-char.txt, line 2: column 3: 'x'")]
+    [InlineData("fill DIR/ragged.txt --library DIR/lib.json --out DIR/out", "DIR/ragged.txt, line 3")]
+    [InlineData("fill DIR/square.txt --library DIR/broken.json --out DIR/out", "DIR/broken.json, line 3")]
+    [InlineData("fill DIR/square.txt --library DIR/missing.json --out DIR/out", "DIR/missing.json")]
+    [InlineData("fill DIR/square.txt --words DIR/digits.txt --out DIR/out", "DIR/digits.txt, line 2")]
+    [InlineData("fill DIR/square.txt --words DIR/mixed.txt --out DIR/out", "DIR/mixed.txt, line 3")]
+    [InlineData("fill DIR/square.txt --library DIR/lib.json --solver guess --out DIR/out", "guess")]
+    [InlineData("generate2 --library DIR/broken.json --out DIR/out", "DIR/broken.json, line 3")]
+    [InlineData("generate2 --library DIR/lib.json --out DIR", "is a folder, not a file to write")]
     public void Bad_input_is_told_in_one_line_and_nothing_is_written(string line, string message)
     {
+        Write("bad-char.txt", "###\n#.x\n");
+        Write("ragged.txt", "###\n#..\n#.\n");
+        Write("broken.json", "{ \"Words\": [\n { \"Word\": \"да\", \"Questions\": [] },\n { \"Word\": 5 }\n] }\n");
+        Write("digits.txt", "да\nд4\n");
+        Write("mixed.txt", "да\nон\nдyes\n");
+        var before = Directory.GetFileSystemEntries(_folder).Length;
+
         var (code, _, error) = Run(line);
 
         Assert.NotEqual(0, code);
+        Assert.Equal(before, Directory.GetFileSystemEntries(_folder).Length);
         var lines = error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.StartsWith("scanword: ", lines[0]);
