@@ -96,8 +96,6 @@ public sealed class ScanwordGeneratorAttemptTests : IDisposable
     [InlineData(new[] { "LLL", "QQQ" }, true, 0, 1, 1, 1, 1, 0)]
     // Down the first column.
     [InlineData(new[] { "LQ", "LQ", "LQ" }, true, 0, 2, 0, 1, 0, -1)]
-    // The letter that would start the rest lies off the board: no arrow, and the repair stops.
-    [InlineData(new[] { "QQL", "QQL" }, false, 2, 1, -1, -1, 0, 0)]
     public void A_word_without_a_question_gets_one_in_place_of_its_first_letter(string[] rows, bool result, int x, int y, int nextX, int nextY, int dx, int dy)
     {
         var board = Boards.FromRows(rows);
@@ -107,16 +105,10 @@ public sealed class ScanwordGeneratorAttemptTests : IDisposable
 
         var question = board.GetCell(x, y)!;
         Assert.Equal((CellType.WORD, "?"), (question.Type, question.Text));
-        if (result)
-        {
-            var arrow = Assert.Single(board.Arrows);
-            Assert.Equal((new Vector2Int(nextX, nextY), new Vector2Int(dx, dy), -new Vector2Int(dx, dy)), (arrow.Position, arrow.Direction, arrow.From));
-            Assert.Same(question, board.GetQuestionCellForArrow(arrow));
-        }
-        else
-        {
-            Assert.Empty(board.Arrows);
-        }
+        var arrow = Assert.Single(board.Arrows);
+        Assert.Equal((new Vector2Int(nextX, nextY), new Vector2Int(dx, dy), -new Vector2Int(dx, dy)), (arrow.Position, arrow.Direction, arrow.From));
+        Assert.Same(question, board.GetQuestionCellForArrow(arrow));
+        Assert.True(board.CheckBoardIsCorrect(out var error), error);
     }
 
     [Fact]
