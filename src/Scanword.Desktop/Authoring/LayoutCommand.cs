@@ -34,8 +34,8 @@ public static class LayoutCommand
         return command;
     }
 
-    /// <summary>Attempts allowed for each layout asked for: a size the generator cannot lay out ends instead of running forever.</summary>
-    public const int ATTEMPTS_PER_LAYOUT = 100_000;
+    /// <summary>Failed attempts in a row after which the run gives up: a size the generator cannot lay out ends instead of running forever.</summary>
+    public const int ATTEMPTS_PER_LAYOUT = 5_000;
 
     private static int Run(AuthoringSession session, (int Width, int Height) size, int count, string folder)
     {
@@ -47,16 +47,21 @@ public static class LayoutCommand
         var layouts = session.Progress.Run($"Layouts {size.Width}x{size.Height}", count, report =>
         {
             var found = new List<BoardData>(count);
-            for (long tries = 0; found.Count < count; tries++)
+            for (var misses = 0; found.Count < count;)
             {
-                if (tries >= (long)ATTEMPTS_PER_LAYOUT * count)
+                if (misses == ATTEMPTS_PER_LAYOUT)
                 {
-                    throw new AuthoringException($"no layout of {size.Width}x{size.Height} passed the board check in {tries} attempts; nothing was written", 1);
+                    throw new AuthoringException($"no layout of {size.Width}x{size.Height} passed the board check in {misses} attempts in a row; nothing was written", 1);
                 }
                 if (attempt.Run())
                 {
                     found.Add(EmptyLayout(attempt.Board));
                     report(found.Count);
+                    misses = 0;
+                }
+                else
+                {
+                    misses++;
                 }
             }
             return found;
