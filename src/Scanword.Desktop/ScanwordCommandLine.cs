@@ -73,6 +73,7 @@ public static class ScanwordCommandLine
         root.SetAction(r => RunGame(Options(r)));
         root.Subcommands.Add(GalleryCommand.Create());
         root.Subcommands.Add(PlayCommand.Create());
+        root.Subcommands.Add(ToolCommand.Create());
         AutomationCommands.Extra["cell"] = PlayAutomation.Cell;
         AutomationCommands.Extra["press"] = PlayAutomation.Press;
         root.Subcommands.Add(CheckPngCommand());

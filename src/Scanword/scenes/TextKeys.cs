@@ -64,6 +64,15 @@ public static class TextKeys
     public static readonly TextKey WinTime = Key("win.time", "Время: {0}");
     public static readonly TextKey WinLamps = Key("win.lamps", "Подсказок: {0}");
 
+    // The authors' generator tools.
+    public static readonly TextKey ToolGeneratorTitle = Key("tool.generator.title", "Генератор сеток");
+    public static readonly TextKey ToolBruteForceTitle = Key("tool.brute_force.title", "Перебор сеток");
+    public static readonly TextKey ToolGenerator2Title = Key("tool.generator2.title", "Сканворд со словами");
+    public static readonly TextKey ToolAttempts = Key("tool.attempts", "Попыток");
+    public static readonly TextKey ToolAccepted = Key("tool.accepted", "Принято");
+    public static readonly TextKey ToolNextHint = Key("tool.next_hint", "Q — искать следующую сетку");
+    public static readonly TextKey ToolVisited = Key("tool.visited", "Пройдено мест");
+
     /// <summary>Every key with its Russian text.</summary>
     public static IReadOnlyDictionary<string, string> Russian => RussianTexts;
 

@@ -1,0 +1,51 @@
+using System.CommandLine;
+using Engine;
+using Engine.UI;
+using Scanword.Desktop.Gallery;
+
+namespace Scanword.Desktop;
+
+/// <summary>"tool NAME": opens one of the authors' tool scenes in the window.</summary>
+public static class ToolCommand
+{
+    /// <summary>The tools by the name the command takes: the scene's name and its builder. One line per tool.</summary>
+    public static readonly IReadOnlyDictionary<string, (string Scene, Action Build)> Tools = new Dictionary<string, (string, Action)>(StringComparer.Ordinal)
+    {
+        ["gallery"] = (GalleryCommand.SceneName, GalleryScene.Build),
+        ["generator"] = (GeneratorToolScene.GENERATOR, GeneratorToolScene.BuildGenerator),
+        ["brute-force"] = (GeneratorToolScene.BRUTE_FORCE, GeneratorToolScene.BuildBruteForce),
+        ["generator2"] = (GeneratorToolScene.GENERATOR2, GeneratorToolScene.BuildGenerator2),
+    };
+
+    public static Command Create()
+    {
+        var name = new Argument<string>("NAME")
+        {
+            Description = "The tool: " + string.Join(", ", Tools.Keys),
+        };
+        name.Validators.Add(r =>
+        {
+            var given = r.GetValueOrDefault<string>();
+            if (!Tools.ContainsKey(given))
+            {
+                r.AddError($"there is no tool \"{given}\"; the tools are {string.Join(", ", Tools.Keys)}.");
+            }
+        });
+        var command = new Command("tool", "Open an authoring tool scene") { name };
+        command.SetAction(r => Run(r.GetValue(name)!, ScanwordCommandLine.Options(r)));
+        return command;
+    }
+
+    public static int Run(string name, RunOptions options)
+    {
+        var (scene, build) = Tools[name];
+        return WindowLauncher.Run(
+            options,
+            () =>
+            {
+                SceneManager.AddToBuild(scene, build);
+                SceneManager.LoadScene(scene);
+            },
+            () => UISystem.Current?.DrawList);
+    }
+}

@@ -1,0 +1,119 @@
+using Engine;
+using org.tessary.framework.extensions;
+
+/// <summary>
+/// The second generator's pass over the grid: at each empty place a question with a random admissible
+/// arrow and a random library word that fits the letters already along that arrow, its letters written
+/// after it. It works on the grid of cell views, which the caller creates; draws only from the engine's
+/// random generator, so a seed and a library repeat a run.
+/// </summary>
+public sealed class ScanwordGenerator2Sweep
+{
+    public const int MIN_WORD = 2;
+    public const int MAX_WORD = 7;
+    public const string OPEN = "*";
+
+    private readonly LibraryData _library;
+    private readonly Func<CellData, int, int, CrossCell> _addedCell;
+    private readonly Action<ArrowData>? _arrowPlaced;
+    private int _visited;
+
+    /// <param name="board">The grid, empty or partly filled.</param>
+    /// <param name="library">The words and clues; its files already read.</param>
+    /// <param name="addedCell">Makes the view of a record for a column and row; the sweep stores it on the grid.</param>
+    /// <param name="arrowPlaced">Shows an arrow; the sweep never registers arrows on the grid.</param>
+    public ScanwordGenerator2Sweep(Board board, LibraryData library, Func<CellData, int, int, CrossCell> addedCell, Action<ArrowData>? arrowPlaced = null)
+    {
+        Board = board;
+        _library = library;
+        _addedCell = addedCell;
+        _arrowPlaced = arrowPlaced;
+    }
+
+    public Board Board { get; }
+
+    /// <summary>Places visited so far.</summary>
+    public int Visited => _visited;
+
+    /// <summary>The share of places visited, from 0 to 1.</summary>
+    public float Progress => Board.Width * Board.Height == 0 ? 1 : _visited / (float)(Board.Width * Board.Height);
+
+    /// <summary>
+    /// Visits every place, column by column from the top, one at a time: each step tells whether a
+    /// question was tried there (the window then waits before the next), or the place was already filled.
+    /// </summary>
+    public IEnumerable<bool> GenerateRandom()
+    {
+        for (var i = 0; i < Board.Width; i++)
+        {
+            for (var j = Board.Height - 1; j >= 0; j--)
+            {
+                _visited++;
+                if (Board.GetCell(i, j) is not null)
+                {
+                    yield return false;
+                    continue;
+                }
+                GenerateQuestion(i, j);
+                yield return true;
+            }
+        }
+    }
+
+    /// <summary>Runs the whole pass at once.</summary>
+    public void Run()
+    {
+        foreach (var _ in GenerateRandom())
+        {
+        }
+    }
+
+    /// <summary>A question at (i, j) with its word; false, the place left empty, when no arrow or word fits.</summary>
+    public bool GenerateQuestion(int i, int j)
+    {
+        var arrow = new AvailableArrows(Board, new Vector2Int(i, j), Vector2Int.one).Arrows.GetRandom();
+        if (arrow is null)
+        {
+            return false;
+        }
+        var mask = GetMask(arrow);
+        // A word never runs past the next question or the border: its letters would land on the
+        // question or off the grid. The mask is as long as that run.
+        var word = _library.GetRandomWordForMask(mask, MIN_WORD, Math.Min(MAX_WORD, mask.Length));
+        if (word is null)
+        {
+            return false;
+        }
+        AddedCell(i, j, new CellData { Type = CellType.WORD, Text = word.GetShortQuestion() });
+        _arrowPlaced?.Invoke(arrow);
+        for (var k = 0; k < word.Word.Length; k++)
+        {
+            var p = arrow.Position + (arrow.Direction * k);
+            AddedCell(p.x, p.y, new CellData { Type = CellType.LETTER, Text = word.Word[k].ToString() });
+        }
+        return true;
+    }
+
+    /// <summary>The run from the answer's first cell to the next question or the border: known letters, "*" for open places.</summary>
+    public string GetMask(ArrowData arrow)
+    {
+        var mask = new System.Text.StringBuilder();
+        for (var p = arrow.Position; Board.IsCheck(p); p += arrow.Direction)
+        {
+            var cell = Board.GetCell(p);
+            if (cell is null)
+            {
+                mask.Append(OPEN);
+                continue;
+            }
+            if (cell.Data.IsQuestion)
+            {
+                break;
+            }
+            mask.Append(cell.Data.Text);
+        }
+        return mask.ToString();
+    }
+
+    private void AddedCell(int i, int j, CellData record) => Board.SetCell(i, j, _addedCell(record, i, j));
+}
