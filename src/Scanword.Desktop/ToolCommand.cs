@@ -23,7 +23,14 @@ public static class ToolCommand
         {
             Description = "The tool: " + string.Join(", ", Tools.Keys),
         };
-        name.AcceptOnlyFromAmong([.. Tools.Keys]);
+        name.Validators.Add(r =>
+        {
+            var given = r.GetValueOrDefault<string>();
+            if (!Tools.ContainsKey(given))
+            {
+                r.AddError($"there is no tool \"{given}\"; the tools are {string.Join(", ", Tools.Keys)}.");
+            }
+        });
         var command = new Command("tool", "Open an authoring tool scene") { name };
         command.SetAction(r => Run(r.GetValue(name)!, ScanwordCommandLine.Options(r)));
         return command;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using org.tessary.framework.extensions;
 
 /// <summary>
@@ -25,28 +26,27 @@ public class LibraryData
     public IReadOnlyList<WordData> Entries => _entries ?? throw NotLoaded();
 
     /// <summary>Loads the given library files in order, replacing whatever was loaded before.</summary>
-    public void Init(IEnumerable<string> paths)
-    {
-        _textAssets = paths.Select(LibraryText.FromFile).ToArray();
-        Init();
-    }
+    public void Init(IEnumerable<string> paths) => Init(paths.Select(LibraryText.FromFile));
 
     /// <summary>Loads the given library texts in order, replacing whatever was loaded before.</summary>
     public void Init(IEnumerable<LibraryText> texts)
     {
-        _textAssets = texts.ToArray();
-        Init();
+        var files = texts.ToArray();
+        Load(files);
+        _textAssets = files;
     }
 
     /// <summary>
     /// Builds the library from <see cref="_textAssets"/>. A file that cannot be read throws a
     /// <see cref="WordFileException"/> naming it, and the library keeps what it held before.
     /// </summary>
-    public void Init()
+    public void Init() => Load(_textAssets);
+
+    private void Load(LibraryText[] files)
     {
         var entries = new List<WordData>();
         var places = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var text in _textAssets)
+        foreach (var text in files)
         {
             foreach (var entry in LibraryFileReader.Read(text).Words)
             {
@@ -66,16 +66,11 @@ public class LibraryData
     }
 
     /// <summary>The record stored for exactly this word (case counts), if any.</summary>
-    public bool TryGetWord(string word, out WordData data)
+    public bool TryGetWord(string word, [MaybeNullWhen(false)] out WordData data)
     {
         var places = _places ?? throw NotLoaded();
-        if (places.TryGetValue(word, out var place))
-        {
-            data = _entries![place];
-            return true;
-        }
-        data = null!;
-        return false;
+        data = places.TryGetValue(word, out var place) ? _entries![place] : null;
+        return data is not null;
     }
 
     /// <summary>

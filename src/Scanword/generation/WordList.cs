@@ -3,14 +3,11 @@ using System.Text;
 
 /// <summary>
 /// A plain word list: one word per line, blank lines skipped, surrounding white space ignored. A word is
-/// letters of one alphabet; anything else on a line is a <see cref="WordFileException"/> with its line.
+/// letters of one alphabet, and the whole list keeps to the alphabet of its first word, since a filler
+/// cannot cross words of two alphabets. Anything else is a <see cref="WordFileException"/> with its line.
 /// </summary>
 public static class WordList
 {
-    private const int LATIN = -1;
-    private const int CYRILLIC = -2;
-    private const int GREEK = -3;
-
     /// <summary>The words of the file in file order, each once (the first occurrence counts).</summary>
     public static IReadOnlyList<string> Load(string path)
     {
@@ -31,17 +28,23 @@ public static class WordList
         var words = new List<string>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var number = 0;
+        string? listAlphabet = null;
         while (reader.ReadLine() is { } line)
         {
             number++;
-            var word = line.Trim().Normalize(NormalizationForm.FormC);
+            var word = (number == 1 ? line.TrimStart('\uFEFF') : line).Trim().Normalize(NormalizationForm.FormC);
             if (word.Length == 0)
             {
                 continue;
             }
-            if (Fault(word) is { } fault)
+            if (Fault(word, out var alphabet) is { } fault)
             {
                 throw new WordFileException(name, number, $"\"{word}\" {fault}");
+            }
+            listAlphabet ??= alphabet;
+            if (alphabet != listAlphabet)
+            {
+                throw new WordFileException(name, number, $"\"{word}\" is in {alphabet} letters, the words before it in {listAlphabet}");
             }
             if (seen.Add(word))
             {
@@ -51,9 +54,9 @@ public static class WordList
         return words;
     }
 
-    private static string? Fault(string word)
+    private static string? Fault(string word, out string? alphabet)
     {
-        int? alphabet = null;
+        alphabet = null;
         foreach (var c in word.EnumerateRunes())
         {
             if (Rune.IsDigit(c))
@@ -74,9 +77,9 @@ public static class WordList
                 return $"holds \"{c}\" (U+{c.Value:X4}), which is not a letter";
             }
             var own = Alphabet(c.Value);
-            if (alphabet is { } first && first != own)
+            if (alphabet is not null && alphabet != own)
             {
-                return "mixes letters of two alphabets";
+                return $"mixes {alphabet} and {own} letters";
             }
             alphabet = own;
         }
@@ -88,11 +91,11 @@ public static class WordList
 
     // The common alphabets by their Unicode blocks; any other letter counts as the alphabet of its own
     // 256-character block, which keeps apart the scripts a list is likely to mix by accident.
-    private static int Alphabet(int c) => c switch
+    private static string Alphabet(int c) => c switch
     {
-        < 0x0250 or (>= 0x1E00 and <= 0x1EFF) or (>= 0x2C60 and <= 0x2C7F) or (>= 0xA720 and <= 0xA7FF) => LATIN,
-        (>= 0x0400 and <= 0x052F) or (>= 0x1C80 and <= 0x1C8F) or (>= 0x2DE0 and <= 0x2DFF) or (>= 0xA640 and <= 0xA69F) => CYRILLIC,
-        (>= 0x0370 and <= 0x03FF) or (>= 0x1F00 and <= 0x1FFF) => GREEK,
-        _ => c >> 8,
+        < 0x0250 or (>= 0x1E00 and <= 0x1EFF) or (>= 0x2C60 and <= 0x2C7F) or (>= 0xA720 and <= 0xA7FF) => "Latin",
+        (>= 0x0400 and <= 0x052F) or (>= 0x1C80 and <= 0x1C8F) or (>= 0x2DE0 and <= 0x2DFF) or (>= 0xA640 and <= 0xA69F) => "Cyrillic",
+        (>= 0x0370 and <= 0x03FF) or (>= 0x1F00 and <= 0x1FFF) => "Greek",
+        _ => $"U+{c & ~0xFF:X4} block",
     };
 }

@@ -9,31 +9,41 @@ public partial class BoardData
     /// <summary>The reason for a letter cell that every side closes, so it belongs to no answer at all.</summary>
     public const string REASON_ISOLATED = "isolated";
 
-    /// <summary>Runs the checks in order and names the first one that fails, or "OK".</summary>
+    // The verdicts of CheckBoardIsCorrect. Tools and stored reports compare these names, so they never change.
+    public const string ERROR_DOUBLE_ARROWS = "CheckDoubleArrows";
+    public const string ERROR_ALL_CELLS_INIT = "CheckAllCellsInit";
+    public const string ERROR_NOT_SUB_WORDS = "CheckNotSubWords";
+    public const string ERROR_UNQUESTION_WORDS = "CheckUnquestionWords";
+    public const string ERROR_OK = "OK";
+
+    /// <summary>
+    /// Runs the checks in order and names the first one that fails, or "OK". An arrow on a question is
+    /// reported as an uninitialised board: both mean the layout itself is unfinished.
+    /// </summary>
     public bool CheckBoardIsCorrect(out string error)
     {
         if (!CheckDoubleArrows())
         {
-            error = "CheckDoubleArrows";
+            error = ERROR_DOUBLE_ARROWS;
             return false;
         }
         if (!CheckAllCellsInit() || !CheckArrowsInQuestions())
         {
-            error = "CheckAllCellsInit";
+            error = ERROR_ALL_CELLS_INIT;
             return false;
         }
         if (!CheckNotSubWords())
         {
-            error = "CheckNotSubWords";
+            error = ERROR_NOT_SUB_WORDS;
             return false;
         }
         var reason = "";
         if (GetUnquestionWords(ref reason) is not null)
         {
-            error = "CheckUnquestionWords";
+            error = ERROR_UNQUESTION_WORDS;
             return false;
         }
-        error = "OK";
+        error = ERROR_OK;
         return true;
     }
 
@@ -51,6 +61,7 @@ public partial class BoardData
         return true;
     }
 
+    /// <summary>False when any place is absent, which includes the places a cell larger than one place covers.</summary>
     public bool CheckAllCellsInit()
     {
         foreach (var column in _cells)
@@ -76,7 +87,10 @@ public partial class BoardData
         return true;
     }
 
-    /// <summary>False when an arrow's answer runs over the start of another answer of the same direction.</summary>
+    /// <summary>
+    /// False when an arrow's answer runs over the start of another answer of the same direction. Absent
+    /// places are stepped over; only the first arrow that starts at a place is compared.
+    /// </summary>
     public bool CheckNotSubWords()
     {
         foreach (var arrow in _cellArrowDict.Keys)
@@ -101,6 +115,10 @@ public partial class BoardData
         return true;
     }
 
+    /// <summary>
+    /// Kept for the tools that call it; every board passes, and the verdict leaves it out, because
+    /// <see cref="GetUnquestionWords"/> already finds a run without a question.
+    /// </summary>
     public bool CheckAnswersForQuestions() => true;
 
     /// <summary>

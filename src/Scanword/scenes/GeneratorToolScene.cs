@@ -15,9 +15,11 @@ public static class GeneratorToolScene
     /// <summary>The root object of each tool's interface, where its name paths begin.</summary>
     public const string CANVAS = "ToolCanvas";
 
-    private static readonly Vector2 BoardArea = new(1160, 920);
-    private const float PanelLeft = 1260;
-    private const float PanelWidth = 700;
+    // The canvas follows the window's height, so it is 1000 units tall and at least 1600 wide on a landscape window.
+    private static readonly Vector2 Reference = new(1600, 1000);
+    private static readonly Vector2 BoardArea = new(1000, 920);
+    private const float PanelLeft = 1080;
+    private const float PanelWidth = 500;
 
     public static void BuildGenerator() =>
         BuildLayoutTool<ScanwordGenerator>(TextKeys.ToolGeneratorTitle, ScanwordGenerator.WIDTH, ScanwordGenerator.HEIGHT);
@@ -67,18 +69,19 @@ public static class GeneratorToolScene
         generator._arrowTemplate = GameSceneArrowTemplate.Create();
         generator._cellsParent = cells;
         generator._arrowsParent = arrows;
-        Label(FromTopLeft(panel, "AttemptsCaption", 0, 160, 300, 80), TextKeys.ToolAttempts, 44, Theme.Ink, alignment: TextAnchor.MiddleLeft);
-        generator._progressText = DataLabel(FromTopLeft(panel, "ProgressText", 300, 160, 400, 80), "0", 44, Theme.Ink, bold: true, TextAnchor.MiddleLeft);
-        Label(FromTopLeft(panel, "AcceptedCaption", 0, 260, 300, 80), TextKeys.ToolAccepted, 44, Theme.Ink, alignment: TextAnchor.MiddleLeft);
-        generator._successText = DataLabel(FromTopLeft(panel, "SuccessText", 300, 260, 400, 80), "0", 44, Theme.Ink, bold: true, TextAnchor.MiddleLeft);
-        Label(FromTopLeft(panel, "Hint", 0, 380, PanelWidth, 60), TextKeys.ToolNextHint, 36, Theme.Gray, alignment: TextAnchor.MiddleLeft);
+        Label(FromTopLeft(panel, "AttemptsCaption", 0, 160, 240, 80), TextKeys.ToolAttempts, 44, Theme.Ink, alignment: TextAnchor.MiddleLeft);
+        generator._progressText = DataLabel(FromTopLeft(panel, "ProgressText", 240, 160, 260, 80), "0", 44, Theme.Ink, bold: true, TextAnchor.MiddleLeft);
+        Label(FromTopLeft(panel, "AcceptedCaption", 0, 260, 240, 80), TextKeys.ToolAccepted, 44, Theme.Ink, alignment: TextAnchor.MiddleLeft);
+        generator._successText = DataLabel(FromTopLeft(panel, "SuccessText", 240, 260, 260, 80), "0", 44, Theme.Ink, bold: true, TextAnchor.MiddleLeft);
+        var hint = Label(FromTopLeft(panel, "Hint", 0, 370, PanelWidth, 100), TextKeys.ToolNextHint, 32, Theme.Gray, alignment: TextAnchor.UpperLeft);
+        hint.horizontalOverflow = HorizontalWrapMode.Wrap;
     }
 
     /// <summary>The canvas, the board frame with its cells and arrows containers, and the side panel with the title.</summary>
     internal static GameObject Root(TextKey title, int w, int h, out RectTransform cells, out RectTransform arrows, out GameObject panel)
     {
         new GameObject("ToolCamera").AddComponent<Camera>().backgroundColor = Theme.LightBlue;
-        var root = Canvas(CANVAS, Theme.ReferenceLandscape).gameObject;
+        var root = Canvas(CANVAS, Reference, match: 1).gameObject;
         Image(Fill(root, "Background"), Theme.LightBlue);
 
         var frame = FromTopLeft(root, "Board", 40, 40, BoardArea.x, BoardArea.y);
@@ -91,7 +94,10 @@ public static class GeneratorToolScene
         arrows = FromBottomLeft(content.gameObject, "Arrows", 0, 0, size.x, size.y);
 
         panel = FromTopLeft(root, "Panel", PanelLeft, 40, PanelWidth, BoardArea.y).gameObject;
-        Label(FromTopLeft(panel, "Title", 0, 0, PanelWidth, 120), title, (int)Theme.HeadingSize, Theme.DarkBlue, bold: true, TextAnchor.MiddleLeft);
+        var heading = Label(FromTopLeft(panel, "Title", 0, 0, PanelWidth, 120), title, 52, Theme.DarkBlue, bold: true, TextAnchor.MiddleLeft);
+        heading.resizeTextForBestFit = true;
+        heading.resizeTextMinSize = 24;
+        heading.resizeTextMaxSize = 52;
         return root;
     }
 }

@@ -29,6 +29,8 @@ public sealed class LibraryFileErrorTests : IDisposable
         Assert.StartsWith(line is null ? "broken.json: " : $"broken.json, line {line}: ", error.Message);
         Assert.Equal(["ель"], library.Entries.Select(e => e.Word));
         Assert.NotNull(library.GetRandomWordForMask("е", 2, 3));
+        library.Init();
+        Assert.Equal(["ель"], library.Entries.Select(e => e.Word));
     }
 
     [Fact]

@@ -10,17 +10,27 @@ public sealed class WordListTests : IDisposable
     public void Words_are_read_one_a_line_in_order_without_blanks_or_repeats()
     {
         var path = _game.PathOf("words.txt");
-        File.WriteAllText(path, "\uFEFFкот\r\n\r\n  пёс \n\t\nёж\nкот\nКот\nstraße\nनमस्ते\nι\u0301\n");
+        File.WriteAllText(path, "\uFEFFкот\r\n\r\n  пёс \n\t\nёж\nкот\nКот\nе\u0308ж\n");
 
         var words = WordList.Load(path);
 
-        Assert.Equal(["кот", "пёс", "ёж", "Кот", "straße", "नमस्ते", "ί"], words);
+        Assert.Equal(["кот", "пёс", "ёж", "Кот"], words);
+    }
+
+    [Theory]
+    [InlineData("straße\nœuvre\n", "straße œuvre")]
+    [InlineData("नमस्ते\nकमल\n", "नमस्ते कमल")]
+    [InlineData("\uFEFFι\u0301\nλόγος\n", "ί λόγος")]
+    public void Any_one_alphabet_is_a_list(string text, string expected)
+    {
+        Assert.Equal(expected.Split(' '), WordList.Parse("list", new StringReader(text)));
     }
 
     [Theory]
     [InlineData("кот\nпёс1\n", 2, "digit")]
     [InlineData("кот\n\nмедведь шатун\n", 3, "more than one word")]
-    [InlineData("cоt\n", 1, "two alphabets")]
+    [InlineData("cоt\n", 1, "mixes Latin and Cyrillic letters")]
+    [InlineData("кот\n\ncat\n", 3, "Latin letters, the words before it in Cyrillic")]
     [InlineData("кот\nпёс\nкто-то\n", 3, "not a letter")]
     public void A_bad_line_is_named_with_the_file_and_its_number(string text, int line, string said)
     {

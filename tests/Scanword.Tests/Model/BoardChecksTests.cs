@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Scanword.Tests.Model;
 
 public sealed class BoardChecksTests : IDisposable
@@ -28,6 +30,54 @@ public sealed class BoardChecksTests : IDisposable
 
         Assert.True(expected == error, why + ": " + error);
         Assert.Equal(expected == "OK", ok);
+    }
+
+    private static readonly Dictionary<string, Func<BoardData, bool>> Checks = new()
+    {
+        ["double"] = b => b.CheckDoubleArrows(),
+        ["init"] = b => b.CheckAllCellsInit(),
+        ["questions"] = b => b.CheckArrowsInQuestions(),
+        ["sub"] = b => b.CheckNotSubWords(),
+    };
+
+    // Each check on its own, with the fault it looks for and a near miss it must let through.
+    public static TheoryData<string, string[], string[], bool> SingleChecks => new()
+    {
+        { "double", ["QLL", "QLL"], ["1,1,R", "1,1,R"], false },
+        { "double", ["QLL", "QLL"], ["1,1,R", "1,1,D"], true },
+        { "init", ["QLL", "QL."], [], false },
+        { "init", ["QLL", "QLL"], [], true },
+        { "questions", ["QLQ"], ["1,0,R", "2,0,D"], false },
+        { "questions", ["QLL"], ["1,0,R", "2,0,D"], true },
+        // An absent place inside the run does not end it.
+        { "sub", ["QL.LL"], ["1,0,R", "3,0,R"], false },
+        // A clue ends the run, so an answer after it starts afresh.
+        { "sub", ["QLQLL"], ["1,0,R", "3,0,R"], true },
+        // Only the first arrow at a place is compared: the right-running one added second is not seen.
+        { "sub", ["QLLLL"], ["1,0,R", "3,0,D", "3,0,R"], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SingleChecks))]
+    public void Each_check_finds_its_own_fault(string check, string[] rows, string[] arrows, bool expected)
+    {
+        var board = Boards.FromRows(rows, arrows);
+
+        Assert.Equal(expected, Checks[check](board));
+    }
+
+    [Fact]
+    public void Arrows_at_one_place_and_direction_are_doubles_whatever_their_question()
+    {
+        var board = Boards.FromRows(["QLL", "QLL"]);
+        var upper = board.GetCell(0, 1)!;
+        var lower = board.GetCell(0, 0)!;
+        board.AddedArrow(upper, new ArrowData { Position = new Vector2Int(1, 1), From = Vector2Int.left, Direction = Vector2Int.right });
+        board.AddedArrow(lower, new ArrowData { Position = new Vector2Int(1, 1), From = new Vector2Int(-1, -1), Direction = Vector2Int.right });
+
+        Assert.False(board.CheckDoubleArrows());
+        Assert.False(board.CheckBoardIsCorrect(out var error));
+        Assert.Equal(BoardData.ERROR_DOUBLE_ARROWS, error);
     }
 
     public static TheoryData<string[], string[], int, int, string> Unserved => new()

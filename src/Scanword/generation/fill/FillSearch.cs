@@ -12,6 +12,10 @@ internal sealed class FillSearch
     // Candidates weighed at one answer; more are only sampled, which makes a run incomplete.
     private const int SAMPLE = 48;
 
+    // Answers with at most this many candidates pass on which letters they still allow to the answers
+    // crossing them; larger sets allow nearly every letter, and reading them costs more than it saves.
+    private const int PROPAGATE_LIMIT = 4096;
+
     private readonly FillWords _words;
     private readonly FillSlot[] _slots;
     private readonly ulong[][] _initial;
@@ -24,6 +28,11 @@ internal sealed class FillSearch
     private readonly System.Random _random;
     private readonly long _deadline;
     private readonly CancellationToken _cancel;
+    private readonly Stack<int> _queue = new();
+    private readonly bool[] _queued;
+
+    // Letter sets are one long each, so alphabets of more than 64 letters are filled by forward checks alone.
+    private readonly bool _propagate;
 
     private long _nodes;
     private long _nodeLimit;
@@ -43,6 +52,8 @@ internal sealed class FillSearch
         _deadline = timeLimit == Timeout.InfiniteTimeSpan ? long.MaxValue
             : Stopwatch.GetTimestamp() + (long)(timeLimit.TotalSeconds * Stopwatch.Frequency);
         _cancel = cancel;
+        _queued = new bool[slots.Length];
+        _propagate = words.LetterCount <= 64;
     }
 
     public FillResult Run()
@@ -243,10 +254,14 @@ internal sealed class FillSearch
         _trail.Add(new TrailEntry(TrailKind.Assigned, s, null, 0));
         foreach (var crossing in slot.Crossings)
         {
-            if (_assigned[crossing.Other] < 0 && !Narrow(crossing.Other, crossing.OtherAt, slot.Words!.LetterAt[word * slot.Length + crossing.At]))
+            if (_assigned[crossing.Other] < 0)
             {
-                _fails[crossing.Other]++;
-                return false;
+                if (!Narrow(crossing.Other, crossing.OtherAt, slot.Words!.LetterAt[word * slot.Length + crossing.At]))
+                {
+                    _fails[crossing.Other]++;
+                    return false;
+                }
+                Enqueue(crossing.Other);
             }
         }
         foreach (var other in slot.SameLength)
@@ -264,6 +279,121 @@ internal sealed class FillSearch
                 }
             }
         }
+        return Propagate();
+    }
+
+    private void Enqueue(int s)
+    {
+        if (_propagate && !_queued[s])
+        {
+            _queued[s] = true;
+            _queue.Push(s);
+        }
+    }
+
+    /// <summary>Narrows the answers crossing each changed answer to the letters it still allows there, until nothing changes.</summary>
+    private bool Propagate()
+    {
+        var ok = true;
+        while (ok && _queue.Count > 0)
+        {
+            var s = _queue.Pop();
+            _queued[s] = false;
+            if (_assigned[s] < 0 && _counts[s] <= PROPAGATE_LIMIT)
+            {
+                ok = PassOnLetters(s);
+            }
+        }
+        while (_queue.Count > 0)
+        {
+            _queued[_queue.Pop()] = false;
+        }
+        return ok;
+    }
+
+    private bool PassOnLetters(int s)
+    {
+        var slot = _slots[s];
+        var sets = LetterSets(s);
+        for (var i = 0; i < slot.Crossings.Count; i++)
+        {
+            var crossing = slot.Crossings[i];
+            if (_assigned[crossing.Other] >= 0)
+            {
+                continue;
+            }
+            var changed = Restrict(crossing.Other, crossing.OtherAt, sets[i]);
+            if (_counts[crossing.Other] == 0)
+            {
+                _fails[crossing.Other]++;
+                return false;
+            }
+            if (changed)
+            {
+                Enqueue(crossing.Other);
+            }
+        }
+        return true;
+    }
+
+    /// <summary>For each crossing of the answer, the letters its candidates have there.</summary>
+    private ulong[] LetterSets(int s)
+    {
+        var slot = _slots[s];
+        var letters = slot.Words!.LetterAt;
+        var sets = new ulong[slot.Crossings.Count];
+        var domain = _domains[s];
+        for (var b = 0; b < domain.Length; b++)
+        {
+            for (var block = domain[b]; block != 0; block &= block - 1)
+            {
+                var offset = ((b << 6) + BitOperations.TrailingZeroCount(block)) * slot.Length;
+                for (var i = 0; i < sets.Length; i++)
+                {
+                    sets[i] |= 1UL << letters[offset + slot.Crossings[i].At];
+                }
+            }
+        }
+        return sets;
+    }
+
+    /// <summary>Keeps only the candidates with one of <paramref name="allowed"/> at <paramref name="at"/>; whether any went.</summary>
+    private bool Restrict(int s, int at, ulong allowed)
+    {
+        var words = _slots[s].Words!;
+        // Removing the few letters that are not allowed is cheaper than joining the many that are.
+        var banned = 0UL;
+        for (var letter = 0; letter < _words.LetterCount; letter++)
+        {
+            if ((allowed & (1UL << letter)) == 0 && words.With(at, letter) is not null)
+            {
+                banned |= 1UL << letter;
+            }
+        }
+        if (banned == 0)
+        {
+            return false;
+        }
+        var old = _domains[s];
+        var narrowed = Rent(old.Length);
+        old.CopyTo(narrowed, 0);
+        for (var rest = banned; rest != 0; rest &= rest - 1)
+        {
+            var mask = words.With(at, BitOperations.TrailingZeroCount(rest))!;
+            for (var i = 0; i < narrowed.Length; i++)
+            {
+                narrowed[i] &= ~mask[i];
+            }
+        }
+        var count = FillWords.ByLength.Count(narrowed);
+        if (count == _counts[s])
+        {
+            Return(narrowed);
+            return false;
+        }
+        _trail.Add(new TrailEntry(TrailKind.Narrowed, s, old, _counts[s]));
+        _domains[s] = narrowed;
+        _counts[s] = count;
         return true;
     }
 
