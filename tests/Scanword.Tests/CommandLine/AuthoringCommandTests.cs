@@ -147,6 +147,7 @@ public sealed class AuthoringCommandTests : IDisposable
     [InlineData("fill DIR/square.txt --library DIR/missing.json --out DIR/out", "DIR/missing.json")]
     [InlineData("fill DIR/square.txt --words DIR/digits.txt --out DIR/out", "DIR/digits.txt, line 2")]
     [InlineData("fill DIR/square.txt --words DIR/mixed.txt --out DIR/out", "DIR/mixed.txt, line 3")]
+    [InlineData("fill DIR/square.txt --words DIR/latin.txt --out DIR/out", "DIR/latin.txt, line 3")]
     [InlineData("fill DIR/square.txt --library DIR/lib.json --solver guess --out DIR/out", "guess")]
     [InlineData("generate2 --library DIR/broken.json --out DIR/out", "DIR/broken.json, line 3")]
     [InlineData("generate2 --library DIR/lib.json --out DIR", "is a folder, not a file to write")]
@@ -157,6 +158,7 @@ public sealed class AuthoringCommandTests : IDisposable
         Write("broken.json", "{ \"Words\": [\n { \"Word\": \"да\", \"Questions\": [] },\n { \"Word\": 5 }\n] }\n");
         Write("digits.txt", "да\nд4\n");
         Write("mixed.txt", "да\nон\nдyes\n");
+        Write("latin.txt", "да\nон\nyes\n");
         var before = Directory.GetFileSystemEntries(_folder).Length;
 
         var (code, _, error) = Run(line);
