@@ -21,7 +21,14 @@ public sealed class AuthoringCommandTests : IDisposable
         Write("lib.json", "{ \"Words\": [\n" + string.Join(",\n", entries) + "\n] }\n");
         Write("words.txt", string.Join("\n", words) + "\n");
         Write("square.txt", "###\n#..\n#..\n");
-        Write("long.txt", "#####\n#....\n");
+        Write("row.txt", "#..\n");
+        // A one-letter answer, which no word of two letters or more can take.
+        Write("stuck.json", """
+            { "Width": 2, "Height": 1,
+              "Cells": [ { "Position": { "X": 0, "Y": 0 }, "Type": 1 },
+                         { "Position": { "X": 1, "Y": 0 } } ],
+              "Arrows": [ { "Position": { "X": 1, "Y": 0 }, "From": { "X": -1, "Y": 0 }, "Direction": { "X": 1, "Y": 0 } } ] }
+            """);
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -39,6 +46,15 @@ public sealed class AuthoringCommandTests : IDisposable
 
     private static IEnumerable<CellData> Cells(BoardData board) =>
         Enumerable.Range(0, board.Width).SelectMany(x => Enumerable.Range(0, board.Height).Select(y => board.GetCell(x, y)!));
+
+    private (int Code, string Output, string Error) Run(string line)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var args = line.Split(' ').Select(a => a.Replace("DIR", _folder)).ToArray();
+        var code = Program.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
 
     private (int Code, string Output, string Error) RunOk(string line)
     {
@@ -91,11 +107,14 @@ public sealed class AuthoringCommandTests : IDisposable
     {
         RunOk("fill DIR/square.txt --library DIR/lib.json --out DIR/a.json --seed 11");
         RunOk("fill DIR/square.txt --library DIR/lib.json --out DIR/b.json --seed 11");
+        RunOk("fill DIR/row.txt --solver random --library DIR/lib.json --out DIR/e.json --seed 11");
+        RunOk("fill DIR/row.txt --solver random --library DIR/lib.json --out DIR/f.json --seed 11");
         RunOk("generate2 --library DIR/lib.json --out DIR/c.json --seed 5");
         RunOk("generate2 --library DIR/lib.json --out DIR/d.json --seed 5");
 
         Assert.Equal(File.ReadAllBytes(Path.Combine(_folder, "a.json")), File.ReadAllBytes(Path.Combine(_folder, "b.json")));
         Assert.Equal(File.ReadAllBytes(Path.Combine(_folder, "c.json")), File.ReadAllBytes(Path.Combine(_folder, "d.json")));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(_folder, "e.json")), File.ReadAllBytes(Path.Combine(_folder, "f.json")));
     }
 
     [Fact]
@@ -112,23 +131,27 @@ public sealed class AuthoringCommandTests : IDisposable
     }
 
     [Fact]
-    public void An_impossible_fill_names_the_answer_without_a_word_and_writes_nothing()
+    public void The_random_fill_gives_an_answer_a_library_word_and_its_clue()
     {
-        var (code, _, error) = Run("fill DIR/long.txt --library DIR/lib.json --out DIR/out --seed 1");
+        RunOk("fill DIR/row.txt --solver random --library DIR/lib.json --out DIR/out --seed 2");
 
-        Assert.Equal(1, code);
-        Assert.Contains("no word fits the 4-letter answer across", error);
-        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.False(File.Exists(Out));
+        var board = Load(Out);
+        var word = board.GetCell(1, 0)!.Text + board.GetCell(2, 0)!.Text;
+        Assert.Contains(word, File.ReadAllLines(Path.Combine(_folder, "words.txt")));
+        Assert.Equal("Клю " + word, board.GetCell(0, 0)!.Text);
     }
 
-    private (int Code, string Output, string Error) Run(string line)
+    [Theory]
+    [InlineData("backtrack")]
+    [InlineData("random")]
+    public void An_impossible_fill_names_the_answer_without_a_word_and_writes_nothing(string solver)
     {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var args = line.Split(' ').Select(a => a.Replace("DIR", _folder)).ToArray();
-        var code = Program.Run(args, output, error);
-        return (code, output.ToString(), error.ToString());
+        var (code, _, error) = Run($"fill DIR/stuck.json --solver {solver} --library DIR/lib.json --out DIR/out --seed 1");
+
+        Assert.Equal(1, code);
+        Assert.Contains("no word fits the 1-letter answer across from column 2, row 1 (mask *)", error);
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.False(File.Exists(Out));
     }
 
     [Theory]
@@ -149,6 +172,7 @@ public sealed class AuthoringCommandTests : IDisposable
     [InlineData("fill DIR/square.txt --words DIR/mixed.txt --out DIR/out", "DIR/mixed.txt, line 3")]
     [InlineData("fill DIR/square.txt --words DIR/latin.txt --out DIR/out", "DIR/latin.txt, line 3")]
     [InlineData("fill DIR/square.txt --library DIR/lib.json --solver guess --out DIR/out", "guess")]
+    [InlineData("fill DIR/square.txt --solver random --words DIR/words.txt --out DIR/out", "--solver random draws its words and clues from --library")]
     [InlineData("generate2 --library DIR/broken.json --out DIR/out", "DIR/broken.json, line 3")]
     [InlineData("generate2 --library DIR/lib.json --out DIR", "is a folder, not a file to write")]
     public void Bad_input_is_told_in_one_line_and_nothing_is_written(string line, string message)
