@@ -9,12 +9,12 @@ public static class LayoutCommand
 {
     public static Command Create()
     {
-        var size = new Option<(int Width, int Height)?>("--size")
+        var size = new Option<string>("--size")
         {
             Description = "Board size in cells, columns x rows",
             HelpName = "WxH",
-            DefaultValueFactory = _ => (10, 9),
-            CustomParser = ParseBoardSize,
+            DefaultValueFactory = _ => "10x9",
+            Validators = { r => { if (ParseBoardSize(r.GetValueOrDefault<string>()) is null) { r.AddError($"--size takes COLUMNSxROWS in cells, from 3x3 to {BoardSaveData.MAX_SIDE}x{BoardSaveData.MAX_SIDE} (got \"{r.GetValueOrDefault<string>()}\")."); } } },
         };
         var count = new Option<int?>("--count")
         {
@@ -30,7 +30,7 @@ public static class LayoutCommand
             r.GetValue(seed),
             r.InvocationConfiguration.Output,
             r.InvocationConfiguration.Error,
-            s => Run(s, r.GetValue(size)!.Value, r.GetValue(count)!.Value, r.GetValue(output)!.FullName)));
+            s => Run(s, ParseBoardSize(r.GetValue(size))!.Value, r.GetValue(count)!.Value, r.GetValue(output)!.FullName)));
         return command;
     }
 
@@ -88,10 +88,9 @@ public static class LayoutCommand
         return data.ToBoardData();
     }
 
-    private static (int, int)? ParseBoardSize(ArgumentResult r)
+    private static (int Width, int Height)? ParseBoardSize(string? text)
     {
-        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
-        var parts = text.Split('x', 'X');
+        var parts = (text ?? "").Split('x', 'X');
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
@@ -99,7 +98,6 @@ public static class LayoutCommand
         {
             return (w, h);
         }
-        r.AddError($"--size takes COLUMNSxROWS in cells, from 3x3 to {BoardSaveData.MAX_SIDE}x{BoardSaveData.MAX_SIDE} (got \"{text}\").");
         return null;
     }
 
