@@ -13,18 +13,15 @@ public sealed class AuthoringSession
         Seed = seed;
         Output = output;
         Error = error;
-        Random = new System.Random(seed);
         Progress = new BatchProgress(showProgress);
     }
 
+    /// <summary>The engine's random generator starts from it; algorithms that take a seed of their own get it too.</summary>
     public int Seed { get; }
 
     public TextWriter Output { get; }
 
     public TextWriter Error { get; }
-
-    /// <summary>For algorithms that take their own generator; seeded like the engine's.</summary>
-    public System.Random Random { get; }
 
     public BatchProgress Progress { get; }
 
