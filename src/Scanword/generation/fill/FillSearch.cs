@@ -129,6 +129,10 @@ internal sealed class FillSearch
         return _stopped;
     }
 
+    /// <summary>
+    /// The open answer with the fewest candidates, weighed by how often it ran dry before: failures
+    /// carry over restarts, so a later run starts where the earlier ones got stuck.
+    /// </summary>
     private int PickSlot()
     {
         var best = -1;
@@ -140,7 +144,8 @@ internal sealed class FillSearch
                 continue;
             }
             var crossings = OpenCrossings(s);
-            if (best < 0 || _counts[s] < _counts[best] || (_counts[s] == _counts[best] && crossings > bestOpenCrossings))
+            var order = best < 0 ? -1 : ((long)_counts[s] * (1 + _fails[best])).CompareTo((long)_counts[best] * (1 + _fails[s]));
+            if (order < 0 || (order == 0 && crossings > bestOpenCrossings))
             {
                 best = s;
                 bestOpenCrossings = crossings;
