@@ -1,5 +1,7 @@
 using org.tessary.framework.services;
+using Engine;
 using Scanword.Desktop;
+using Scanword.Tests.Game;
 
 namespace Scanword.Tests.CommandLine;
 
@@ -128,6 +130,23 @@ public sealed class AuthoringCommandTests : IDisposable
         Assert.All(Cells(board), c => Assert.NotNull(c));
         Assert.NotEmpty(board.Arrows);
         Assert.All(board.Arrows, a => Assert.StartsWith("Клю", board.GetQuestionCellForArrow(a)!.Text, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Every_output_opens_on_the_play_screen_the_way_play_opens_a_file()
+    {
+        RunOk("layout --count 1 --out DIR/layouts --seed 1");
+        RunOk("fill DIR/square.txt --library DIR/lib.json --out DIR/filled.json --seed 1");
+        RunOk("generate2 --library DIR/lib.json --out DIR/second.json --seed 1");
+
+        foreach (var file in new[] { "layouts/layout-0001.json", "filled.json", "second.json" })
+        {
+            using var play = new PlayHost();
+            var board = PlayFile.Open(Path.Combine(_folder, file), out var error);
+            Assert.True(board is not null, error);
+            PlayFile.Launch(board);
+            Assert.True(play.Host.StepUntil(() => EngineObject.FindFirstObjectByType<GameBoardView>()?.Board?.Width == board.Width), file);
+        }
     }
 
     [Fact]
