@@ -74,6 +74,9 @@ public static class ScanwordCommandLine
         root.Subcommands.Add(GalleryCommand.Create());
         root.Subcommands.Add(PlayCommand.Create());
         root.Subcommands.Add(ToolCommand.Create());
+        root.Subcommands.Add(Authoring.LayoutCommand.Create());
+        root.Subcommands.Add(Authoring.FillCommand.Create());
+        root.Subcommands.Add(Authoring.Generate2Command.Create());
         AutomationCommands.Extra["cell"] = PlayAutomation.Cell;
         AutomationCommands.Extra["press"] = PlayAutomation.Press;
         root.Subcommands.Add(CheckPngCommand());

@@ -15,6 +15,7 @@ public static class ToolCommand
         ["generator"] = (GeneratorToolScene.GENERATOR, GeneratorToolScene.BuildGenerator),
         ["brute-force"] = (GeneratorToolScene.BRUTE_FORCE, GeneratorToolScene.BuildBruteForce),
         ["generator2"] = (GeneratorToolScene.GENERATOR2, GeneratorToolScene.BuildGenerator2),
+        ["fill"] = (FillToolScene.NAME, FillToolScene.Build),
     };
 
     public static Command Create()

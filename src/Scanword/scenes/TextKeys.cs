@@ -72,6 +72,8 @@ public static class TextKeys
     public static readonly TextKey ToolAccepted = Key("tool.accepted", "Принято");
     public static readonly TextKey ToolNextHint = Key("tool.next_hint", "Q — искать следующую сетку");
     public static readonly TextKey ToolVisited = Key("tool.visited", "Пройдено мест");
+    public static readonly TextKey ToolFillTitle = Key("tool.fill.title", "Заполнение словами");
+    public static readonly TextKey ToolFilled = Key("tool.filled", "Заполнено");
 
     /// <summary>Every key with its Russian text.</summary>
     public static IReadOnlyDictionary<string, string> Russian => RussianTexts;

@@ -10,12 +10,13 @@ public sealed class ToolCommandTests
         var result = ToolCommand.Create().Parse(["bogus"]);
 
         var error = Assert.Single(result.Errors);
-        Assert.Equal("there is no tool \"bogus\"; the tools are gallery, generator, brute-force, generator2.", error.Message);
+        Assert.Equal("there is no tool \"bogus\"; the tools are gallery, generator, brute-force, generator2, fill.", error.Message);
     }
 
     [Theory]
     [InlineData("generator")]
     [InlineData("brute-force")]
     [InlineData("generator2")]
+    [InlineData("fill")]
     public void Each_generator_tool_is_accepted(string name) => Assert.Empty(ToolCommand.Create().Parse([name]).Errors);
 }

@@ -86,6 +86,9 @@ public static class ServiceSaveData
     }
 
     /// <summary>Writes a record as indented UTF-8 JSON text, exactly as <see cref="SaveText"/> would write it.</summary>
+    /// <summary>The record as the game's JSON files store it, for writers that choose their own path.</summary>
+    public static byte[] ToJsonBytes<T>(T data) => JsonSerializer.SerializeToUtf8Bytes(data, _jsonOptions);
+
     public static void SaveJson<T>(T data, string filename) =>
         // Encoded straight to UTF-8: the play screen saves after every letter, and a picture makes the text large.
         Write("ServiceSaveData.SaveJson", filename, JsonSerializer.SerializeToUtf8Bytes(data, _jsonOptions));

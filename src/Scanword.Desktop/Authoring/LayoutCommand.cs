@@ -1,0 +1,114 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Scanword.Desktop.Authoring;
+
+/// <summary>"scanword layout": accepted layouts of the scanword generator, each written as a scanword file.</summary>
+public static class LayoutCommand
+{
+    public static Command Create()
+    {
+        var size = new Option<string>("--size")
+        {
+            Description = "Board size in cells, columns x rows",
+            HelpName = "WxH",
+            DefaultValueFactory = _ => "10x9",
+            Validators = { r => { if (ParseBoardSize(r.GetValueOrDefault<string>()) is null) { r.AddError($"--size takes COLUMNSxROWS in cells, from 3x3 to {BoardSaveData.MAX_SIDE}x{BoardSaveData.MAX_SIDE} (got \"{r.GetValueOrDefault<string>()}\")."); } } },
+        };
+        var count = new Option<int?>("--count")
+        {
+            Description = "How many accepted layouts to write",
+            HelpName = "N",
+            Required = true,
+            CustomParser = ParseCount,
+        };
+        var output = new Option<DirectoryInfo>("--out") { Description = "Folder for the layouts (created when missing)", HelpName = "DIR", Required = true };
+        var seed = AuthoringOptions.Seed();
+        var command = new Command("layout", "Generate scanword layouts (clue cells, arrows and empty answer cells)") { size, count, output, seed };
+        command.SetAction(r => AuthoringSession.Run(
+            r.GetValue(seed),
+            r.InvocationConfiguration.Output,
+            r.InvocationConfiguration.Error,
+            s => Run(s, ParseBoardSize(r.GetValue(size))!.Value, r.GetValue(count)!.Value, r.GetValue(output)!.FullName)));
+        return command;
+    }
+
+    /// <summary>Failed attempts in a row after which the run gives up: a size the generator cannot lay out ends instead of running forever.</summary>
+    public const int ATTEMPTS_PER_LAYOUT = 5_000;
+
+    private static int Run(AuthoringSession session, (int Width, int Height) size, int count, string folder)
+    {
+        if (File.Exists(folder))
+        {
+            throw new AuthoringException($"{folder} is a file, not a folder");
+        }
+        var attempt = new ScanwordGeneratorAttempt(size.Width, size.Height);
+        var layouts = session.Progress.Run($"Layouts {size.Width}x{size.Height}", count, report =>
+        {
+            var found = new List<BoardData>(count);
+            for (var misses = 0; found.Count < count;)
+            {
+                if (misses == ATTEMPTS_PER_LAYOUT)
+                {
+                    throw new AuthoringException($"no layout of {size.Width}x{size.Height} passed the board check in {misses} attempts in a row; nothing was written", 1);
+                }
+                if (attempt.Run())
+                {
+                    found.Add(EmptyLayout(attempt.Board));
+                    report(found.Count);
+                    misses = 0;
+                }
+                else
+                {
+                    misses++;
+                }
+            }
+            return found;
+        });
+        // Written only once all are found, so a run that fails leaves the folder as it was.
+        for (var i = 0; i < layouts.Count; i++)
+        {
+            ScanwordFileWriter.Write(layouts[i], Path.Combine(folder, FileName(i + 1)));
+        }
+        session.Output.WriteLine($"{layouts.Count} layouts of {size.Width}x{size.Height} written to {folder}");
+        return 0;
+    }
+
+    public static string FileName(int number) => $"layout-{number:D4}.json";
+
+    /// <summary>A copy of the accepted layout with every cell's text cleared: the generator's marks are no words or clues.</summary>
+    private static BoardData EmptyLayout(BoardData accepted)
+    {
+        var data = ScanwordFileWriter.ToSaveData(accepted);
+        foreach (var cell in data.Cells)
+        {
+            cell.Text = "";
+        }
+        return data.ToBoardData();
+    }
+
+    private static (int Width, int Height)? ParseBoardSize(string? text)
+    {
+        var parts = (text ?? "").Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 3 and <= BoardSaveData.MAX_SIDE && h is >= 3 and <= BoardSaveData.MAX_SIDE)
+        {
+            return (w, h);
+        }
+        return null;
+    }
+
+    private static int? ParseCount(ArgumentResult r)
+    {
+        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count is >= 1 and <= 100_000)
+        {
+            return count;
+        }
+        r.AddError($"--count takes a whole number of layouts from 1 to 100000 (got \"{text}\").");
+        return null;
+    }
+}

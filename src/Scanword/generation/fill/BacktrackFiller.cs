@@ -1,0 +1,139 @@
+using Engine;
+
+/// <summary>
+/// Fills every answer of a layout with a word of exactly its length, never the same word twice, or
+/// says which answer could not be given one. Letters already in the layout's cells are kept.
+/// </summary>
+/// <remarks>
+/// Index the word list once (<see cref="FillWords"/>) and fill many layouts with one filler; the static
+/// <see cref="Fill(BoardData, IReadOnlyList{string}, int, TimeSpan, CancellationToken)"/> does both for one layout.
+/// </remarks>
+public sealed class BacktrackFiller
+{
+    public static readonly TimeSpan DefaultTimeLimit = TimeSpan.FromSeconds(10);
+
+    private readonly FillWords _words;
+
+    public BacktrackFiller(FillWords words) => _words = words;
+
+    public BacktrackFiller(IEnumerable<string> words) : this(new FillWords(words))
+    {
+    }
+
+    public FillWords Words => _words;
+
+    /// <summary>Finds words for a layout and writes their letters into it; clues stay as they are.</summary>
+    public static FillResult Fill(BoardData layout, IReadOnlyList<string> words, int seed, TimeSpan timeLimit, CancellationToken cancel = default)
+    {
+        var result = new BacktrackFiller(words).Fill(layout, seed, timeLimit, cancel);
+        WriteLetters(layout, result);
+        return result;
+    }
+
+    /// <summary>Finds a word for every answer of the layout; the layout is not changed.</summary>
+    /// <param name="timeLimit">Wall time for the search; <see cref="Timeout.InfiniteTimeSpan"/> for none.</param>
+    public FillResult Fill(BoardData layout, int seed, TimeSpan timeLimit, CancellationToken cancel = default)
+    {
+        var slots = Slots(layout);
+        var initial = new ulong[slots.Length][];
+        foreach (var slot in slots)
+        {
+            if (Start(layout, slot) is not { } domain)
+            {
+                var message = $"the layout cannot be filled from these words: no word fits {slot.Describe()} (mask {layout.GetAnswerMask(slot.Arrow.Position, slot.Arrow.Direction)})";
+                return new FillResult(false, message, [], 0, 0);
+            }
+            initial[slot.Index] = domain;
+        }
+        return new FillSearch(_words, slots, initial, seed, timeLimit, cancel).Run();
+    }
+
+    /// <summary>Writes each found word's letters into its answer's cells.</summary>
+    public static void WriteLetters(BoardData board, FillResult result)
+    {
+        foreach (var (arrow, word) in result.Answers)
+        {
+            var p = arrow.Position;
+            foreach (var letter in word)
+            {
+                board.GetCell(p)!.Text = letter.ToString();
+                p += arrow.Direction;
+            }
+        }
+    }
+
+    private FillSlot[] Slots(BoardData layout)
+    {
+        var arrows = layout.Arrows;
+        var slots = new FillSlot[arrows.Count];
+        var cells = new Dictionary<Vector2Int, List<(int Slot, int At)>>();
+        for (var s = 0; s < slots.Length; s++)
+        {
+            var arrow = arrows[s];
+            var length = layout.GetAnswerLenght(arrow.Position, arrow.Direction);
+            slots[s] = new FillSlot(s, arrow, length, _words.Of(length));
+            for (var i = 0; i < length; i++)
+            {
+                var place = slots[s].CellAt(i);
+                if (!cells.TryGetValue(place, out var list))
+                {
+                    list = new List<(int, int)>();
+                    cells[place] = list;
+                }
+                list.Add((s, i));
+            }
+        }
+        foreach (var list in cells.Values)
+        {
+            foreach (var (a, atA) in list)
+            {
+                foreach (var (b, atB) in list)
+                {
+                    if (a != b)
+                    {
+                        slots[a].Crossings.Add(new FillCrossing(atA, b, atB));
+                    }
+                }
+            }
+        }
+        foreach (var a in slots)
+        {
+            foreach (var b in slots)
+            {
+                if (a != b && a.Length == b.Length)
+                {
+                    a.SameLength.Add(b.Index);
+                }
+            }
+        }
+        return slots;
+    }
+
+    /// <summary>The words that agree with the letters already in the answer's cells; null when none does.</summary>
+    private ulong[]? Start(BoardData layout, FillSlot slot)
+    {
+        if (slot.Words is null)
+        {
+            return null;
+        }
+        var domain = slot.Words.All();
+        for (var i = 0; i < slot.Length; i++)
+        {
+            var text = layout.GetCell(slot.CellAt(i))!.Text;
+            if (string.IsNullOrEmpty(text))
+            {
+                continue;
+            }
+            var mask = text.Length == 1 ? slot.Words.With(i, _words.LetterId(text[0])) : null;
+            if (mask is null)
+            {
+                return null;
+            }
+            for (var b = 0; b < domain.Length; b++)
+            {
+                domain[b] &= mask[b];
+            }
+        }
+        return FillWords.ByLength.Count(domain) == 0 ? null : domain;
+    }
+}

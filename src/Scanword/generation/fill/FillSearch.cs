@@ -1,0 +1,513 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// One run of the backtracking filler over one layout: forward checking over crossing letters, the
+/// answer with the fewest candidates first, candidates ordered by the words they leave to the crossing
+/// answers, and restarts with a growing budget and new random samples when a run gets stuck.
+/// </summary>
+internal sealed class FillSearch
+{
+    // Candidates weighed at one answer; more are only sampled, which makes a run incomplete.
+    private const int SAMPLE = 48;
+
+    // Answers with at most this many candidates pass on which letters they still allow to the answers
+    // crossing them; larger sets allow nearly every letter, and reading them costs more than it saves.
+    private const int PROPAGATE_LIMIT = 512;
+
+    private readonly FillWords _words;
+    private readonly FillSlot[] _slots;
+    private readonly ulong[][] _initial;
+    private readonly ulong[][] _domains;
+    private readonly int[] _counts;
+    private readonly int[] _assigned;
+    private readonly int[] _fails;
+    private readonly List<TrailEntry> _trail = new();
+    private readonly Dictionary<int, Stack<ulong[]>> _pool = new();
+    private readonly System.Random _random;
+    private readonly long _deadline;
+    private readonly CancellationToken _cancel;
+    private readonly Stack<int> _queue = new();
+    private readonly bool[] _queued;
+
+    // Letter sets are one long each, so alphabets of more than 64 letters are filled by forward checks alone.
+    private readonly bool _propagate;
+
+    private long _nodes;
+    private long _nodeLimit;
+    private bool _truncated;
+    private bool _stopped;
+
+    public FillSearch(FillWords words, FillSlot[] slots, ulong[][] initial, int seed, TimeSpan timeLimit, CancellationToken cancel)
+    {
+        _words = words;
+        _slots = slots;
+        _initial = initial;
+        _domains = new ulong[slots.Length][];
+        _counts = new int[slots.Length];
+        _assigned = new int[slots.Length];
+        _fails = new int[slots.Length];
+        _random = new System.Random(seed);
+        _deadline = timeLimit == Timeout.InfiniteTimeSpan ? long.MaxValue
+            : Stopwatch.GetTimestamp() + (long)(timeLimit.TotalSeconds * Stopwatch.Frequency);
+        _cancel = cancel;
+        _queued = new bool[slots.Length];
+        _propagate = words.LetterCount <= 64;
+    }
+
+    public FillResult Run()
+    {
+        _nodeLimit = 64 + 8L * _slots.Length;
+        for (var restarts = 0; ; restarts++)
+        {
+            Reset();
+            var outcome = Search(_slots.Length);
+            if (outcome == Outcome.Found)
+            {
+                return Found(restarts);
+            }
+            if (_stopped || (outcome == Outcome.Failed && !_truncated))
+            {
+                return Failed(restarts, outcome == Outcome.Failed && !_truncated);
+            }
+            _nodeLimit += _nodeLimit / 2;
+        }
+    }
+
+    private void Reset()
+    {
+        _trail.Clear();
+        _truncated = false;
+        for (var s = 0; s < _slots.Length; s++)
+        {
+            if (_domains[s] is { } old)
+            {
+                Return(old);
+            }
+            // A run narrows copies, never the starting sets the next run begins from.
+            var copy = Rent(_initial[s].Length);
+            _initial[s].CopyTo(copy, 0);
+            _domains[s] = copy;
+            _counts[s] = FillWords.ByLength.Count(copy);
+            _assigned[s] = -1;
+        }
+    }
+
+    private Outcome Search(int open)
+    {
+        if (open == 0)
+        {
+            return Outcome.Found;
+        }
+        var slot = PickSlot();
+        foreach (var word in Candidates(slot))
+        {
+            if (++_nodes > _nodeLimit || ((_nodes & 255) == 0 && OutOfTime()))
+            {
+                _truncated = true;
+                return Outcome.Stopped;
+            }
+            var mark = _trail.Count;
+            if (Assign(slot, word))
+            {
+                var outcome = Search(open - 1);
+                if (outcome != Outcome.Failed)
+                {
+                    return outcome;
+                }
+            }
+            Undo(mark);
+        }
+        _fails[slot]++;
+        return Outcome.Failed;
+    }
+
+    private bool OutOfTime()
+    {
+        _stopped = _cancel.IsCancellationRequested || Stopwatch.GetTimestamp() > _deadline;
+        return _stopped;
+    }
+
+    /// <summary>
+    /// The open answer with the fewest candidates, weighed by how often it ran dry before: failures
+    /// carry over restarts, so a later run starts where the earlier ones got stuck.
+    /// </summary>
+    private int PickSlot()
+    {
+        var best = -1;
+        var bestOpenCrossings = 0;
+        for (var s = 0; s < _slots.Length; s++)
+        {
+            if (_assigned[s] >= 0)
+            {
+                continue;
+            }
+            var crossings = OpenCrossings(s);
+            var order = best < 0 ? -1 : ((long)_counts[s] * (1 + _fails[best])).CompareTo((long)_counts[best] * (1 + _fails[s]));
+            if (order < 0 || (order == 0 && crossings > bestOpenCrossings))
+            {
+                best = s;
+                bestOpenCrossings = crossings;
+            }
+        }
+        return best;
+    }
+
+    private int OpenCrossings(int s)
+    {
+        var open = 0;
+        foreach (var crossing in _slots[s].Crossings)
+        {
+            if (_assigned[crossing.Other] < 0)
+            {
+                open++;
+            }
+        }
+        return open;
+    }
+
+    private List<int> Candidates(int s)
+    {
+        var words = Sample(s);
+        var slot = _slots[s];
+        var tallies = new List<(FillCrossing Crossing, int[] Tally)>();
+        foreach (var crossing in slot.Crossings)
+        {
+            if (_assigned[crossing.Other] < 0)
+            {
+                tallies.Add((crossing, Tally(crossing.Other, crossing.OtherAt)));
+            }
+        }
+        var scored = new List<(double Score, int Word)>(words.Count);
+        foreach (var word in words)
+        {
+            var score = 0.0;
+            foreach (var (crossing, tally) in tallies)
+            {
+                var left = tally[slot.Words!.LetterAt[word * slot.Length + crossing.At]];
+                if (left == 0)
+                {
+                    score = double.NegativeInfinity;
+                    break;
+                }
+                score += Math.Log(left);
+            }
+            if (!double.IsNegativeInfinity(score))
+            {
+                scored.Add((score, word));
+            }
+        }
+        scored.Sort((a, b) => b.Score.CompareTo(a.Score));
+        return scored.ConvertAll(x => x.Word);
+    }
+
+    /// <summary>Every candidate of a small set; a random run of a large one.</summary>
+    private List<int> Sample(int s)
+    {
+        var domain = _domains[s];
+        var words = new List<int>(Math.Min(_counts[s], SAMPLE));
+        if (_counts[s] > SAMPLE)
+        {
+            _truncated = true;
+        }
+        var start = _random.Next(domain.Length);
+        for (var i = 0; i < domain.Length && words.Count < SAMPLE; i++)
+        {
+            var b = (start + i) % domain.Length;
+            for (var block = domain[b]; block != 0 && words.Count < SAMPLE; block &= block - 1)
+            {
+                words.Add((b << 6) + BitOperations.TrailingZeroCount(block));
+            }
+        }
+        return words;
+    }
+
+    /// <summary>For each letter, how many candidates of the answer keep it at that position.</summary>
+    private int[] Tally(int s, int at)
+    {
+        var slot = _slots[s];
+        var byLength = slot.Words!;
+        var domain = _domains[s];
+        var tally = new int[_words.LetterCount];
+        if (_counts[s] > _words.LetterCount * domain.Length / 4)
+        {
+            for (var letter = 0; letter < tally.Length; letter++)
+            {
+                if (byLength.With(at, letter) is { } mask)
+                {
+                    tally[letter] = CountAnd(domain, mask);
+                }
+            }
+            return tally;
+        }
+        for (var b = 0; b < domain.Length; b++)
+        {
+            for (var block = domain[b]; block != 0; block &= block - 1)
+            {
+                var word = (b << 6) + BitOperations.TrailingZeroCount(block);
+                tally[byLength.LetterAt[word * slot.Length + at]]++;
+            }
+        }
+        return tally;
+    }
+
+    private bool Assign(int s, int word)
+    {
+        var slot = _slots[s];
+        _assigned[s] = word;
+        _trail.Add(new TrailEntry(TrailKind.Assigned, s, null, 0));
+        foreach (var crossing in slot.Crossings)
+        {
+            if (_assigned[crossing.Other] < 0)
+            {
+                if (!Narrow(crossing.Other, crossing.OtherAt, slot.Words!.LetterAt[word * slot.Length + crossing.At]))
+                {
+                    _fails[crossing.Other]++;
+                    return false;
+                }
+                Enqueue(crossing.Other);
+            }
+        }
+        foreach (var other in slot.SameLength)
+        {
+            var domain = _domains[other];
+            var bit = 1UL << (word & 63);
+            if (_assigned[other] < 0 && (domain[word >> 6] & bit) != 0)
+            {
+                domain[word >> 6] &= ~bit;
+                _trail.Add(new TrailEntry(TrailKind.WordTaken, other, null, word));
+                if (--_counts[other] == 0)
+                {
+                    _fails[other]++;
+                    return false;
+                }
+            }
+        }
+        return Propagate();
+    }
+
+    private void Enqueue(int s)
+    {
+        if (_propagate && !_queued[s])
+        {
+            _queued[s] = true;
+            _queue.Push(s);
+        }
+    }
+
+    /// <summary>Narrows the answers crossing each changed answer to the letters it still allows there, until nothing changes.</summary>
+    private bool Propagate()
+    {
+        var ok = true;
+        while (ok && _queue.Count > 0)
+        {
+            var s = _queue.Pop();
+            _queued[s] = false;
+            if (_assigned[s] < 0 && _counts[s] <= PROPAGATE_LIMIT)
+            {
+                ok = PassOnLetters(s);
+            }
+        }
+        while (_queue.Count > 0)
+        {
+            _queued[_queue.Pop()] = false;
+        }
+        return ok;
+    }
+
+    private bool PassOnLetters(int s)
+    {
+        var slot = _slots[s];
+        var sets = LetterSets(s);
+        for (var i = 0; i < slot.Crossings.Count; i++)
+        {
+            var crossing = slot.Crossings[i];
+            if (_assigned[crossing.Other] >= 0)
+            {
+                continue;
+            }
+            var changed = Restrict(crossing.Other, crossing.OtherAt, sets[i]);
+            if (_counts[crossing.Other] == 0)
+            {
+                _fails[crossing.Other]++;
+                return false;
+            }
+            if (changed)
+            {
+                Enqueue(crossing.Other);
+            }
+        }
+        return true;
+    }
+
+    /// <summary>For each crossing of the answer, the letters its candidates have there.</summary>
+    private ulong[] LetterSets(int s)
+    {
+        var slot = _slots[s];
+        var letters = slot.Words!.LetterAt;
+        var sets = new ulong[slot.Crossings.Count];
+        var domain = _domains[s];
+        for (var b = 0; b < domain.Length; b++)
+        {
+            for (var block = domain[b]; block != 0; block &= block - 1)
+            {
+                var offset = ((b << 6) + BitOperations.TrailingZeroCount(block)) * slot.Length;
+                for (var i = 0; i < sets.Length; i++)
+                {
+                    sets[i] |= 1UL << letters[offset + slot.Crossings[i].At];
+                }
+            }
+        }
+        return sets;
+    }
+
+    /// <summary>Keeps only the candidates with one of <paramref name="allowed"/> at <paramref name="at"/>; whether any went.</summary>
+    private bool Restrict(int s, int at, ulong allowed)
+    {
+        var words = _slots[s].Words!;
+        // Removing the few letters that are not allowed is cheaper than joining the many that are.
+        var banned = 0UL;
+        for (var letter = 0; letter < _words.LetterCount; letter++)
+        {
+            if ((allowed & (1UL << letter)) == 0 && words.With(at, letter) is not null)
+            {
+                banned |= 1UL << letter;
+            }
+        }
+        if (banned == 0)
+        {
+            return false;
+        }
+        var old = _domains[s];
+        var narrowed = Rent(old.Length);
+        old.CopyTo(narrowed, 0);
+        for (var rest = banned; rest != 0; rest &= rest - 1)
+        {
+            var mask = words.With(at, BitOperations.TrailingZeroCount(rest))!;
+            for (var i = 0; i < narrowed.Length; i++)
+            {
+                narrowed[i] &= ~mask[i];
+            }
+        }
+        var count = FillWords.ByLength.Count(narrowed);
+        if (count == _counts[s])
+        {
+            Return(narrowed);
+            return false;
+        }
+        _trail.Add(new TrailEntry(TrailKind.Narrowed, s, old, _counts[s]));
+        _domains[s] = narrowed;
+        _counts[s] = count;
+        return true;
+    }
+
+    private bool Narrow(int s, int at, int letter)
+    {
+        var mask = _slots[s].Words!.With(at, letter);
+        var old = _domains[s];
+        var narrowed = Rent(old.Length);
+        var count = 0;
+        for (var i = 0; i < old.Length; i++)
+        {
+            narrowed[i] = mask is null ? 0 : old[i] & mask[i];
+            count += BitOperations.PopCount(narrowed[i]);
+        }
+        _trail.Add(new TrailEntry(TrailKind.Narrowed, s, old, _counts[s]));
+        _domains[s] = narrowed;
+        _counts[s] = count;
+        return count > 0;
+    }
+
+    private void Undo(int mark)
+    {
+        for (var i = _trail.Count - 1; i >= mark; i--)
+        {
+            var entry = _trail[i];
+            switch (entry.Kind)
+            {
+                case TrailKind.Assigned:
+                    _assigned[entry.Slot] = -1;
+                    break;
+                case TrailKind.Narrowed:
+                    Return(_domains[entry.Slot]);
+                    _domains[entry.Slot] = entry.Saved!;
+                    _counts[entry.Slot] = entry.Value;
+                    break;
+                case TrailKind.WordTaken:
+                    _domains[entry.Slot][entry.Value >> 6] |= 1UL << (entry.Value & 63);
+                    _counts[entry.Slot]++;
+                    break;
+            }
+        }
+        _trail.RemoveRange(mark, _trail.Count - mark);
+    }
+
+    private static int CountAnd(ulong[] a, ulong[] b)
+    {
+        var count = 0;
+        for (var i = 0; i < a.Length; i++)
+        {
+            count += BitOperations.PopCount(a[i] & b[i]);
+        }
+        return count;
+    }
+
+    private ulong[] Rent(int length) =>
+        _pool.TryGetValue(length, out var stack) && stack.Count > 0 ? stack.Pop() : new ulong[length];
+
+    private void Return(ulong[] array)
+    {
+        if (!_pool.TryGetValue(array.Length, out var stack))
+        {
+            stack = new Stack<ulong[]>();
+            _pool[array.Length] = stack;
+        }
+        stack.Push(array);
+    }
+
+    private FillResult Found(int restarts)
+    {
+        var answers = new FilledAnswer[_slots.Length];
+        for (var s = 0; s < _slots.Length; s++)
+        {
+            answers[s] = new FilledAnswer(_slots[s].Arrow, _slots[s].Words!.Words[_assigned[s]]);
+        }
+        return new FillResult(true, $"filled {_slots.Length} answers ({_nodes} words tried, {restarts} restarts)", answers, _nodes, restarts);
+    }
+
+    private FillResult Failed(int restarts, bool proven)
+    {
+        var worst = 0;
+        for (var s = 1; s < _slots.Length; s++)
+        {
+            if (_fails[s] > _fails[worst])
+            {
+                worst = s;
+            }
+        }
+        var culprit = _slots.Length == 0 ? "no answer" : _slots[worst].Describe();
+        var message = proven
+            ? $"the layout cannot be filled from these words: {culprit} had no candidate left whatever was tried"
+            : _cancel.IsCancellationRequested
+                ? $"filling was cancelled after {_nodes} words tried; {culprit} ran out of candidates most often"
+                : $"no fill found in the time allowed ({_nodes} words tried, {restarts} restarts); {culprit} ran out of candidates most often";
+        return new FillResult(false, message, [], _nodes, restarts);
+    }
+
+    private enum Outcome
+    {
+        Found,
+        Failed,
+        Stopped,
+    }
+
+    private enum TrailKind
+    {
+        Assigned,
+        Narrowed,
+        WordTaken,
+    }
+
+    private readonly record struct TrailEntry(TrailKind Kind, int Slot, ulong[]? Saved, int Value);
+}

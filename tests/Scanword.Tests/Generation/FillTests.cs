@@ -1,0 +1,81 @@
+using Engine;
+
+namespace Scanword.Tests.Generation;
+
+public sealed class FillTests : IDisposable
+{
+    private readonly GameFixture _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    // Rows of three across answers stacked so that three down answers cross each of them.
+    private const string Square = "####\n#...\n#...\n#...\n";
+
+    public static TheoryData<string, string[]> Fillable => new()
+    {
+        { LayoutTests.Cross, ["кот", "ток", "оса", "сок", "рот", "тир", "мак"] },
+        { Square, ["abc", "def", "ghi", "adg", "beh", "cfi", "abd", "ghe"] },
+        { LayoutTests.Cross, ["ΑΒΓ", "ΓΔΕ", "ΒΑΕ", "ΔΕΖ"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fillable))]
+    public void Every_answer_gets_a_word_of_its_length_agreeing_at_crossings_and_none_twice(string sketch, string[] words)
+    {
+        var board = LayoutText.Parse(sketch, "layout.txt");
+
+        var result = BacktrackFiller.Fill(board, words, seed: 5, BacktrackFiller.DefaultTimeLimit);
+
+        Assert.True(result.Success, result.Message);
+        Assert.Equal(board.Arrows, result.Answers.Select(a => a.Arrow));
+        Assert.Equal(result.Answers.Count, result.Answers.Select(a => a.Word.ToLowerInvariant()).Distinct().Count());
+        foreach (var (arrow, word) in result.Answers)
+        {
+            Assert.Contains(word, words);
+            Assert.Equal(word, board.GetAnswerMask(arrow.Position, arrow.Direction));
+        }
+    }
+
+    [Fact]
+    public void Letters_already_in_the_layout_are_kept()
+    {
+        var board = LayoutText.Parse(LayoutTests.Cross, "layout.txt");
+        board.GetCell(1, 1)!.Text = "Р";
+
+        var result = BacktrackFiller.Fill(board, ["кот", "ток", "оса", "сок", "рот", "тир", "мак", "ара", "сто"], 1, BacktrackFiller.DefaultTimeLimit);
+
+        Assert.True(result.Success, result.Message);
+        Assert.Equal("р", board.GetAnswerMask(new Vector2Int(1, 1), new Vector2Int(1, 0))[..1]);
+    }
+
+    [Theory]
+    [InlineData("#..\n###\n#..\n", new[] { "ab" }, "the layout cannot be filled", "2-letter answer")]
+    [InlineData("##.\n#..\n", new[] { "ab", "cd" }, "the layout cannot be filled", "2-letter answer")]
+    [InlineData("#...\n", new[] { "ab", "abcd" }, "no word fits the 3-letter answer across from column 2, row 1", "(mask ***)")]
+    public void Impossible_fill_says_so_and_names_an_answer(string sketch, string[] words, string says, string names)
+    {
+        var board = LayoutText.Parse(sketch, "layout.txt");
+
+        var result = BacktrackFiller.Fill(board, words, 1, BacktrackFiller.DefaultTimeLimit);
+
+        Assert.False(result.Success);
+        Assert.Empty(result.Answers);
+        Assert.Contains(says, result.Message);
+        Assert.Contains(names, result.Message);
+        Assert.Equal("", board.GetAnswerMask(new Vector2Int(1, 0), new Vector2Int(1, 0)).Trim('*'));
+    }
+
+    [Fact]
+    public void Same_seed_gives_the_same_fill()
+    {
+        var words = Enumerable.Range(0, 400).Select(i => new string([(char)('a' + i % 7), (char)('a' + i / 7 % 7), (char)('a' + i / 49 % 7)])).ToList();
+        var filler = new BacktrackFiller(words);
+        var board = LayoutText.Parse(Square, "layout.txt");
+
+        var first = filler.Fill(board, 9, BacktrackFiller.DefaultTimeLimit);
+        var second = filler.Fill(board, 9, BacktrackFiller.DefaultTimeLimit);
+
+        Assert.True(first.Success, first.Message);
+        Assert.Equal(first.Answers.Select(a => a.Word), second.Answers.Select(a => a.Word));
+    }
+}
