@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Engine;
 
 namespace Scanword.Desktop.Authoring;
 
@@ -51,11 +52,11 @@ public static class LayoutCommand
             {
                 if (misses == ATTEMPTS_PER_LAYOUT)
                 {
-                    throw new AuthoringException($"no layout of {size.Width}x{size.Height} passed the board check in {misses} attempts in a row; nothing was written", 1);
+                    throw new AuthoringException($"no layout of {size.Width}x{size.Height} passed the board check with answers of two letters or more in {misses} attempts in a row; nothing was written", 1);
                 }
-                if (attempt.Run())
+                if (attempt.Run() && WithoutOneLetterAnswers(attempt.Board) is { } layout)
                 {
-                    found.Add(EmptyLayout(attempt.Board));
+                    found.Add(EmptyLayout(layout));
                     report(found.Count);
                     misses = 0;
                 }
@@ -73,6 +74,57 @@ public static class LayoutCommand
         }
         session.Output.WriteLine($"{layouts.Count} layouts of {size.Width}x{size.Height} written to {folder}");
         return 0;
+    }
+
+    /// <summary>
+    /// The layout without one-letter answers, which no filler has words for (nor printed scanwords): an
+    /// arrow to a single letter that a crossing answer covers anyway is taken out; a layout where a
+    /// single letter belongs to no other answer is refused (null), like one the board check refuses.
+    /// </summary>
+    public static BoardData? WithoutOneLetterAnswers(BoardData board)
+    {
+        var arrows = board.Arrows;
+        var single = arrows.Where(a => board.GetAnswerLenght(a.Position, a.Direction) < 2).ToList();
+        if (single.Count == 0)
+        {
+            return board;
+        }
+        var across = new Vector2Int(1, 0);
+        var down = new Vector2Int(0, -1);
+        foreach (var a in single)
+        {
+            var other = a.Direction == across ? down : across;
+            if (!arrows.Any(b => b.Direction == other && Covers(board, b, a.Position)))
+            {
+                return null;
+            }
+        }
+        var result = new BoardData(board.Width, board.Height);
+        for (var x = 0; x < board.Width; x++)
+        {
+            for (var y = 0; y < board.Height; y++)
+            {
+                result.SetCell(x, y, board.GetCell(x, y));
+            }
+        }
+        foreach (var a in arrows.Except(single))
+        {
+            result.AddedArrow(board.GetQuestionCellForArrow(a), a);
+        }
+        return result.CheckBoardIsCorrect(out _) ? result : null;
+    }
+
+    private static bool Covers(BoardData board, ArrowData answer, Vector2Int place)
+    {
+        var length = board.GetAnswerLenght(answer.Position, answer.Direction);
+        for (var i = 0; i < length; i++)
+        {
+            if (answer.Position + (answer.Direction * i) == place)
+            {
+                return length >= 2;
+            }
+        }
+        return false;
     }
 
     public static string FileName(int number) => $"layout-{number:D4}.json";

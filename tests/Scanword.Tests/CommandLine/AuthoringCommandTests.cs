@@ -79,6 +79,8 @@ public sealed class AuthoringCommandTests : IDisposable
             var board = Load(file);
             Assert.True(board.CheckBoardIsCorrect(out var error), error);
             Assert.NotEmpty(board.Arrows);
+            // No filler has one-letter words, so no answer of a layout is a single letter.
+            Assert.All(board.Arrows, a => Assert.True(board.GetAnswerLenght(a.Position, a.Direction) >= 2, $"a one-letter answer at {a.Position}"));
             Assert.All(Cells(board), c => Assert.Equal("", c.Text));
             Assert.Equal(File.ReadAllBytes(file), File.ReadAllBytes(Path.Combine(_folder, "again", Path.GetFileName(file))));
         }
