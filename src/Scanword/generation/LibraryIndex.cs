@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 /// <summary>
 /// The library's words by length and by letter at each position, as ascending lists of their places in
 /// map order. A query intersects the lists of its known letters for each admissible length, so it touches
@@ -11,36 +13,43 @@ internal sealed class LibraryIndex
     /// <param name="words">The words in map order, already lower-cased.</param>
     public LibraryIndex(IReadOnlyList<string> words)
     {
+        // Counted first and filled second, so every list is allocated once at its final size.
         var longest = words.Count == 0 ? -1 : words.Max(w => w.Length);
-        var byLength = new List<int>[longest + 1];
-        var byLetter = new Dictionary<char, List<int>>[longest + 1][];
+        var lengthCounts = new int[longest + 1];
+        var letterCounts = new Dictionary<char, int>[longest + 1][];
         for (var length = 0; length <= longest; length++)
         {
-            byLength[length] = new List<int>();
-            byLetter[length] = new Dictionary<char, List<int>>[length];
+            letterCounts[length] = new Dictionary<char, int>[length];
             for (var position = 0; position < length; position++)
             {
-                byLetter[length][position] = new Dictionary<char, List<int>>();
+                letterCounts[length][position] = new Dictionary<char, int>();
             }
         }
+        foreach (var word in words)
+        {
+            lengthCounts[word.Length]++;
+            for (var position = 0; position < word.Length; position++)
+            {
+                CollectionsMarshal.GetValueRefOrAddDefault(letterCounts[word.Length][position], word[position], out _)++;
+            }
+        }
+        _byLength = lengthCounts.Select(count => new int[count]).ToArray();
+        _byLetter = letterCounts
+            .Select(positions => positions.Select(letters => letters.ToDictionary(p => p.Key, p => new int[p.Value])).ToArray())
+            .ToArray();
+        var lengthFilled = new int[longest + 1];
         for (var place = 0; place < words.Count; place++)
         {
             var word = words[place];
-            byLength[word.Length].Add(place);
+            _byLength[word.Length][lengthFilled[word.Length]++] = place;
             for (var position = 0; position < word.Length; position++)
             {
-                var letters = byLetter[word.Length][position];
-                if (!letters.TryGetValue(word[position], out var list))
-                {
-                    letters.Add(word[position], list = new List<int>());
-                }
-                list.Add(place);
+                // The count left in the counting map is where this place goes, counted from the end.
+                ref var left = ref CollectionsMarshal.GetValueRefOrNullRef(letterCounts[word.Length][position], word[position]);
+                var list = _byLetter[word.Length][position][word[position]];
+                list[list.Length - left--] = place;
             }
         }
-        _byLength = byLength.Select(l => l.ToArray()).ToArray();
-        _byLetter = byLetter
-            .Select(positions => positions.Select(letters => letters.ToDictionary(p => p.Key, p => p.Value.ToArray())).ToArray())
-            .ToArray();
     }
 
     /// <summary>
