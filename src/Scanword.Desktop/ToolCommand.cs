@@ -32,21 +32,51 @@ public static class ToolCommand
                 r.AddError($"there is no tool \"{given}\"; the tools are {string.Join(", ", Tools.Keys)}.");
             }
         });
-        var command = new Command("tool", "Open an authoring tool scene") { name };
-        command.SetAction(r => Run(r.GetValue(name)!, ScanwordCommandLine.Options(r)));
+        var library = new Option<FileInfo[]>("--library")
+        {
+            Description = "Word library files for generator2, instead of those in content/library",
+            HelpName = "FILE",
+            AllowMultipleArgumentsPerToken = true,
+        };
+        var command = new Command("tool", "Open an authoring tool scene") { name, library };
+        command.SetAction(r => Run(r.GetValue(name)!, r.GetValue(library)?.Select(f => f.FullName).ToArray(), ScanwordCommandLine.Options(r)));
         return command;
     }
 
-    public static int Run(string name, RunOptions options)
+    public static int Run(string name, string[]? libraryFiles, RunOptions options)
     {
         var (scene, build) = Tools[name];
+        LibraryText[]? library = null;
         return WindowLauncher.Run(
             options,
+            () => ReadLibrary(libraryFiles, out library),
             () =>
             {
+                GeneratorToolScene.Library.Value = library;
                 SceneManager.AddToBuild(scene, build);
                 SceneManager.LoadScene(scene);
             },
             () => UISystem.Current?.DrawList);
+    }
+
+    /// <summary>Reads the library files once before the window opens, so a broken one is told on the terminal; null when all are good.</summary>
+    private static string? ReadLibrary(string[]? files, out LibraryText[]? library)
+    {
+        library = null;
+        if (files is null || files.Length == 0)
+        {
+            return null;
+        }
+        try
+        {
+            var texts = files.Select(LibraryText.FromFile).ToArray();
+            new LibraryData().Init(texts);
+            library = texts;
+            return null;
+        }
+        catch (WordFileException e)
+        {
+            return e.Message;
+        }
     }
 }

@@ -17,6 +17,7 @@ public sealed class ScanwordGenerator2Sweep
     private readonly Func<CellData, int, int, CrossCell> _addedCell;
     private readonly Action<ArrowData>? _arrowPlaced;
     private int _visited;
+    private int _refused;
 
     /// <param name="board">The grid, empty or partly filled.</param>
     /// <param name="library">The words and clues; its files already read.</param>
@@ -115,5 +116,14 @@ public sealed class ScanwordGenerator2Sweep
         return mask.ToString();
     }
 
-    private void AddedCell(int i, int j, CellData record) => Board.SetCell(i, j, _addedCell(record, i, j));
+    private void AddedCell(int i, int j, CellData record)
+    {
+        var view = _addedCell(record, i, j);
+        if (!Board.SetCell(i, j, view))
+        {
+            // The grid keeps the letter it has and the refused view stays where it was made; a name of
+            // its own keeps the views' names apart.
+            view.gameObject.name = $"{view.gameObject.name} refused {++_refused}";
+        }
+    }
 }

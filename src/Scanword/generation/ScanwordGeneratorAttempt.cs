@@ -47,8 +47,10 @@ public sealed class ScanwordGeneratorAttempt
         {
             return false;
         }
-        for (var i = 0; i < MAX_CORRECTIONS && CorrectUnquestionWords(); i++)
+        var corrections = 0;
+        while (corrections < MAX_CORRECTIONS && CorrectUnquestionWords())
         {
+            corrections++;
         }
         return Check();
     }

@@ -27,8 +27,11 @@ public static class GeneratorToolScene
     public static void BuildBruteForce() =>
         BuildLayoutTool<ScanwordGeneratorPerebor>(TextKeys.ToolBruteForceTitle, ScanwordGeneratorPerebor.WIDTH, ScanwordGeneratorPerebor.HEIGHT);
 
-    /// <summary>The second generator, with the library files shipped in content/library.</summary>
-    public static void BuildGenerator2() => BuildGenerator2(ShippedLibrary());
+    /// <summary>The second generator, with the library files chosen for the run or else those shipped in content/library.</summary>
+    /// <summary>The library files the second generator reads instead of the shipped ones; none for the shipped ones.</summary>
+    public static readonly ContextLocal<LibraryText[]?> Library = new();
+
+    public static void BuildGenerator2() => BuildGenerator2(Library.Value ?? ShippedLibrary());
 
     /// <summary>The second generator with the given library files.</summary>
     public static void BuildGenerator2(LibraryText[] library)

@@ -62,6 +62,28 @@ public sealed class ScanwordGeneratorAttemptTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_question_lays_out_its_answer_and_closes_the_place_after_it(int seed)
+    {
+        // On one row the only arrow of (0, 0) starts at (1, 0) and runs right, 2 to 4 letters long.
+        Engine.Random.InitState(seed);
+        var attempt = new ScanwordGeneratorAttempt(5, 1);
+
+        Assert.True(attempt.GenerateQuestion(0, 0));
+
+        var row = Enumerable.Range(0, 5).Select(x => attempt.Board.GetCell(x, 0) is { } c ? (c.Type == CellType.WORD ? "Q" : "L") + c.Text : "_").ToList();
+        var length = row.Count(c => c == "L-");
+        Assert.InRange(length, 2, 4);
+        var expected = new[] { "Q???" }.Concat(Enumerable.Repeat("L-", length)).Concat(length < 4 ? new[] { "Q" } : []).ToList();
+        Assert.Equal(expected, row.Take(expected.Count));
+        Assert.All(row.Skip(expected.Count), c => Assert.Equal("_", c));
+    }
+
     [Fact]
     public void A_placeholder_question_met_by_the_sweep_becomes_a_real_question()
     {
