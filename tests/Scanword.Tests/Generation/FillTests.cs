@@ -37,6 +37,28 @@ public sealed class FillTests : IDisposable
     }
 
     [Fact]
+    public void From_a_library_each_answer_gets_its_word_and_shortest_clue()
+    {
+        var library = new LibraryData();
+        library.Init([new LibraryText("lib.json", """
+            {"Words":[
+              {"Word":"Рот","Questions":["Уста","Часть лица"]},
+              {"Word":"ара","Questions":["Попугай"]},
+              {"Word":"сто","Questions":["Сотня"]}
+            ]}
+            """)]);
+        var board = LayoutText.Parse(LayoutTests.Cross, "layout.txt");
+
+        var result = BacktrackFiller.FromLibrary(library).Fill(board, 3, BacktrackFiller.DefaultTimeLimit);
+        BacktrackFiller.WriteWords(board, result, library);
+
+        Assert.True(result.Success, result.Message);
+        Assert.Equal(["Рот", "ара", "сто"], result.Answers.Select(a => a.Word));
+        Assert.Equal(["Уста", "Попугай", "Сотня"], board.Arrows.Select(a => board.GetQuestionCellForArrow(a)!.Text));
+        Assert.Equal("рот", board.GetAnswerMask(new Vector2Int(1, 1), new Vector2Int(1, 0)).ToLowerInvariant());
+    }
+
+    [Fact]
     public void Letters_already_in_the_layout_are_kept()
     {
         var board = LayoutText.Parse(LayoutTests.Cross, "layout.txt");

@@ -62,6 +62,21 @@ public sealed class BacktrackFiller
         }
     }
 
+    /// <summary>The words of a library, for a filler whose answers take their clues from it (<see cref="WriteWords"/>).</summary>
+    public static BacktrackFiller FromLibrary(LibraryData library) => new(library.Entries.Select(e => e.Word));
+
+    /// <summary>Writes each found word and its shortest library clue into the board, as the random fill does.</summary>
+    public static void WriteWords(BoardData board, FillResult result, LibraryData library)
+    {
+        foreach (var (arrow, word) in result.Answers)
+        {
+            if (library.TryGetWord(word, out var data))
+            {
+                board.SetQuestion(arrow, data);
+            }
+        }
+    }
+
     private FillSlot[] Slots(BoardData layout)
     {
         var arrows = layout.Arrows;

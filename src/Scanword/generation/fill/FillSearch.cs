@@ -29,6 +29,12 @@ internal sealed class FillSearch
     private readonly long _deadline;
     private readonly CancellationToken _cancel;
     private readonly Stack<int> _queue = new();
+
+    // Tallies of an answer's letters stay valid until its candidates change; a change, undo included,
+    // gives the answer a new stamp from one clock, so a stamp never comes back.
+    private readonly long[] _stamps;
+    private readonly (long Stamp, int[]? Tally)[][] _tallies;
+    private long _clock;
     private readonly bool[] _queued;
 
     // Letter sets are one long each, so alphabets of more than 64 letters are filled by forward checks alone.
@@ -53,6 +59,8 @@ internal sealed class FillSearch
             : Stopwatch.GetTimestamp() + (long)(timeLimit.TotalSeconds * Stopwatch.Frequency);
         _cancel = cancel;
         _queued = new bool[slots.Length];
+        _stamps = new long[slots.Length];
+        _tallies = slots.Select(slot => new (long, int[]?)[slot.Length]).ToArray();
         _propagate = words.LetterCount <= 64;
     }
 
@@ -91,6 +99,7 @@ internal sealed class FillSearch
             _domains[s] = copy;
             _counts[s] = FillWords.ByLength.Count(copy);
             _assigned[s] = -1;
+            _stamps[s] = ++_clock;
         }
     }
 
@@ -226,6 +235,18 @@ internal sealed class FillSearch
     /// <summary>For each letter, how many candidates of the answer keep it at that position.</summary>
     private int[] Tally(int s, int at)
     {
+        var (stamp, cached) = _tallies[s][at];
+        if (cached is not null && stamp == _stamps[s])
+        {
+            return cached;
+        }
+        var tally = CountLetters(s, at);
+        _tallies[s][at] = (_stamps[s], tally);
+        return tally;
+    }
+
+    private int[] CountLetters(int s, int at)
+    {
         var slot = _slots[s];
         var byLength = slot.Words!;
         var domain = _domains[s];
@@ -276,6 +297,7 @@ internal sealed class FillSearch
             if (_assigned[other] < 0 && (domain[word >> 6] & bit) != 0)
             {
                 domain[word >> 6] &= ~bit;
+                _stamps[other] = ++_clock;
                 _trail.Add(new TrailEntry(TrailKind.WordTaken, other, null, word));
                 if (--_counts[other] == 0)
                 {
@@ -399,6 +421,7 @@ internal sealed class FillSearch
         _trail.Add(new TrailEntry(TrailKind.Narrowed, s, old, _counts[s]));
         _domains[s] = narrowed;
         _counts[s] = count;
+        _stamps[s] = ++_clock;
         return true;
     }
 
@@ -416,6 +439,7 @@ internal sealed class FillSearch
         _trail.Add(new TrailEntry(TrailKind.Narrowed, s, old, _counts[s]));
         _domains[s] = narrowed;
         _counts[s] = count;
+        _stamps[s] = ++_clock;
         return count > 0;
     }
 
@@ -424,6 +448,7 @@ internal sealed class FillSearch
         for (var i = _trail.Count - 1; i >= mark; i--)
         {
             var entry = _trail[i];
+            _stamps[entry.Slot] = ++_clock;
             switch (entry.Kind)
             {
                 case TrailKind.Assigned:
