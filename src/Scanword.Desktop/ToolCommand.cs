@@ -34,7 +34,7 @@ public static class ToolCommand
         });
         var library = new Option<FileInfo[]>("--library")
         {
-            Description = "Word library files for generator2, instead of those in content/library",
+            Description = "Word library files for generator2 and fill, instead of those in content/library",
             HelpName = "FILE",
             AllowMultipleArgumentsPerToken = true,
         };

@@ -23,7 +23,7 @@ public static class FillToolScene
         "##.#...#..\n";
 
     /// <summary>The sample layout with the library files shipped in content/library.</summary>
-    public static void Build() => Build(new LibraryText("sample layout", SAMPLE_LAYOUT), GeneratorToolScene.ShippedLibrary());
+    public static void Build() => Build(new LibraryText("sample layout", SAMPLE_LAYOUT), GeneratorToolScene.Library.Value ?? GeneratorToolScene.ShippedLibrary());
 
     public static void Build(LibraryText layout, LibraryText[] library)
     {
