@@ -57,39 +57,11 @@ public sealed class GenerateWordsForScanword : MonoBehaviour
 
     private void DrawBoard()
     {
-        ClearBoard();
         var board = _board!;
-        for (var x = 0; x < board.Width; x++)
-        {
-            for (var y = 0; y < board.Height; y++)
-            {
-                if (board.GetCell(x, y) is { } cell && _cellTemplate is not null)
-                {
-                    var view = _cellTemplate.Instantiate(_cellsParent?.gameObject);
-                    view.gameObject.name = BoardView.CellName(x, y);
-                    view.Init(cell, x, y, new Vector2(x * BoardView.CELL_SIZE, y * BoardView.CELL_SIZE), false);
-                    ScanwordGeneratorBase.FitOnePlace(view, cell);
-                }
-            }
-        }
-        foreach (var arrow in board.Arrows)
-        {
-            _arrowTemplate?.Instantiate(_arrowsParent?.gameObject).Init(arrow, Vector2Int.zero);
-        }
+        ToolBoardView.Draw(board, _cellTemplate, _cellsParent, _arrowTemplate, _arrowsParent);
         if (_filledText is not null)
         {
             _filledText.text = string.Create(CultureInfo.InvariantCulture, $"{FilledAnswers(board)} / {board.Arrows.Count}");
-        }
-    }
-
-    private void ClearBoard()
-    {
-        foreach (var parent in new[] { _cellsParent, _arrowsParent })
-        {
-            foreach (var child in parent?.gameObject.children.ToList() ?? [])
-            {
-                Destroy(child);
-            }
         }
     }
 

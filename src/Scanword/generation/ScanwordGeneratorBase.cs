@@ -107,44 +107,17 @@ public abstract class ScanwordGeneratorBase : MonoBehaviour
 
     protected void DrawCross()
     {
-        ClearCross();
-        if (Board is not { } board)
+        if (Board is { } board)
         {
-            return;
+            ToolBoardView.Draw(board, _cellTemplate, _cellsParent, _arrowTemplate, _arrowsParent);
         }
-        for (var x = 0; x < board.Width; x++)
+        else
         {
-            for (var y = 0; y < board.Height; y++)
-            {
-                if (board.GetCell(x, y) is { } cell && _cellTemplate is not null)
-                {
-                    var view = _cellTemplate.Instantiate(_cellsParent?.gameObject);
-                    view.gameObject.name = BoardView.CellName(x, y);
-                    view.Init(cell, x, y, new Vector2(x * BoardView.CELL_SIZE, y * BoardView.CELL_SIZE), false);
-                    FitOnePlace(view, cell);
-                }
-            }
-        }
-        foreach (var arrow in board.Arrows)
-        {
-            _arrowTemplate?.Instantiate(_arrowsParent?.gameObject).Init(arrow, Vector2Int.zero);
+            ClearCross();
         }
     }
 
-    protected void ClearCross()
-    {
-        foreach (var parent in new[] { _cellsParent, _arrowsParent })
-        {
-            if (parent is null)
-            {
-                continue;
-            }
-            foreach (var child in parent.gameObject.children.ToList())
-            {
-                Destroy(child);
-            }
-        }
-    }
+    protected void ClearCross() => ToolBoardView.Clear(_cellsParent, _arrowsParent);
 
     /// <summary>Generated cells carry no size, which the view would draw as nothing; they stand for one place.</summary>
     internal static void FitOnePlace(CrossCell view, CellData cell)
