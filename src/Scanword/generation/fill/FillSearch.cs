@@ -379,7 +379,10 @@ internal sealed class FillSearch
         var own = Superset(s);
         for (var i = 0; i < slot.Crossings.Count; i++)
         {
-            own[slot.Crossings[i].At] &= sets[i];
+            if (_assigned[slot.Crossings[i].Other] < 0)
+            {
+                own[slot.Crossings[i].At] &= sets[i];
+            }
         }
         for (var i = 0; i < slot.Crossings.Count; i++)
         {
@@ -402,23 +405,29 @@ internal sealed class FillSearch
         return true;
     }
 
-    /// <summary>For each crossing of the answer, the letters its candidates have there.</summary>
+    /// <summary>For each open crossing of the answer, the letters its candidates have there.</summary>
     private ulong[] LetterSets(int s)
     {
         var slot = _slots[s];
-        var letters = slot.Words!.LetterAt;
         var sets = new ulong[slot.Crossings.Count];
         var domain = _domains[s];
-        for (var b = 0; b < domain.Length; b++)
+        for (var i = 0; i < sets.Length; i++)
         {
-            for (var block = domain[b]; block != 0; block &= block - 1)
+            var crossing = slot.Crossings[i];
+            if (_assigned[crossing.Other] >= 0)
             {
-                var offset = ((b << 6) + BitOperations.TrailingZeroCount(block)) * slot.Length;
-                for (var i = 0; i < sets.Length; i++)
+                continue;
+            }
+            var letters = slot.Words!.Columns[crossing.At];
+            var set = 0UL;
+            for (var b = 0; b < domain.Length; b++)
+            {
+                for (var block = domain[b]; block != 0; block &= block - 1)
                 {
-                    sets[i] |= 1UL << letters[offset + slot.Crossings[i].At];
+                    set |= 1UL << letters[(b << 6) + BitOperations.TrailingZeroCount(block)];
                 }
             }
+            sets[i] = set;
         }
         return sets;
     }
@@ -434,7 +443,7 @@ internal sealed class FillSearch
             return false;
         }
         superset[at] = known & allowed;
-        // Removing the few letters that are not allowed is cheaper than joining the many that are.
+        // Words go by the banned letters' sets or stay by the allowed ones', whichever are fewer.
         var banned = 0UL;
         var bannedCount = 0;
         for (var letter = 0; letter < _words.LetterCount; letter++)
@@ -452,9 +461,11 @@ internal sealed class FillSearch
         var old = _domains[s];
         // Most restrictions remove nothing, so the set is copied only once a word actually goes; a
         // sparse set is checked word by word, which costs less than a pass per banned letter.
-        var narrowed = _counts[s] < bannedCount * old.Length
+        var kept = known & allowed;
+        var keptCount = BitOperations.PopCount(kept);
+        var narrowed = _counts[s] < Math.Min(bannedCount, keptCount) * old.Length
             ? RestrictSparse(s, at, allowed, old)
-            : RestrictDense(words, at, banned, old);
+            : keptCount < bannedCount ? RestrictDenseJoin(words, at, kept, old) : RestrictDense(words, at, banned, old);
         if (narrowed is null)
         {
             return false;
@@ -468,8 +479,7 @@ internal sealed class FillSearch
 
     private ulong[]? RestrictSparse(int s, int at, ulong allowed, ulong[] old)
     {
-        var slot = _slots[s];
-        var letters = slot.Words!.LetterAt;
+        var letters = _slots[s].Words!.Columns[at];
         ulong[]? narrowed = null;
         for (var b = 0; b < old.Length; b++)
         {
@@ -477,7 +487,7 @@ internal sealed class FillSearch
             for (var block = old[b]; block != 0; block &= block - 1)
             {
                 var bit = BitOperations.TrailingZeroCount(block);
-                if ((allowed & (1UL << letters[((b << 6) + bit) * slot.Length + at])) == 0)
+                if ((allowed & (1UL << letters[(b << 6) + bit])) == 0)
                 {
                     kept &= ~(1UL << bit);
                 }
@@ -498,6 +508,27 @@ internal sealed class FillSearch
                 kept &= ~words.With(at, BitOperations.TrailingZeroCount(rest))![b];
             }
             narrowed = Keep(narrowed, old, b, kept);
+        }
+        return narrowed;
+    }
+
+    private ulong[]? RestrictDenseJoin(FillWords.ByLength words, int at, ulong allowed, ulong[] old)
+    {
+        ulong[]? narrowed = null;
+        for (var b = 0; b < old.Length; b++)
+        {
+            var any = 0UL;
+            if (old[b] != 0)
+            {
+                for (var rest = allowed; rest != 0; rest &= rest - 1)
+                {
+                    if (words.With(at, BitOperations.TrailingZeroCount(rest)) is { } mask)
+                    {
+                        any |= mask[b];
+                    }
+                }
+            }
+            narrowed = Keep(narrowed, old, b, old[b] & any);
         }
         return narrowed;
     }
