@@ -5,7 +5,7 @@ using Engine;
 /// <summary>
 /// One run of the backtracking filler over one layout: forward checking over crossing letters, the
 /// answer with the fewest candidates first, candidates ordered by the words they leave to the crossing
-/// answers, and restarts with a growing budget and new random samples when a run gets stuck.
+/// answers, and restarts on a Luby schedule of budgets with new random samples when a run gets stuck.
 /// </summary>
 internal sealed class FillSearch
 {
