@@ -14,7 +14,7 @@ internal sealed class FillSearch
 
     // Answers with at most this many candidates pass on which letters they still allow to the answers
     // crossing them; larger sets allow nearly every letter, and reading them costs more than it saves.
-    private const int PROPAGATE_LIMIT = 512;
+    private const int PROPAGATE_LIMIT = 2048;
 
     private readonly FillWords _words;
     private readonly FillSlot[] _slots;
