@@ -16,6 +16,8 @@ public sealed class FillTests : IDisposable
         { LayoutTests.Cross, ["кот", "ток", "оса", "сок", "рот", "тир", "мак"] },
         { Square, ["abc", "def", "ghi", "adg", "beh", "cfi", "abd", "ghe"] },
         { LayoutTests.Cross, ["ΑΒΓ", "ΓΔΕ", "ΒΑΕ", "ΔΕΖ"] },
+        // Enough words that crossing letters are passed on between open answers, not only checked.
+        { Square, Enumerable.Range(0, 300).Select(i => new string([(char)('a' + i % 7), (char)('a' + i / 7 % 7), (char)('a' + i / 49 % 7)])).ToArray() },
     };
 
     [Theory]
@@ -99,5 +101,11 @@ public sealed class FillTests : IDisposable
 
         Assert.True(first.Success, first.Message);
         Assert.Equal(first.Answers.Select(a => a.Word), second.Answers.Select(a => a.Word));
+    }
+
+    [Fact]
+    public void Restart_budgets_follow_the_luby_sequence()
+    {
+        Assert.Equal([1, 1, 2, 1, 1, 2, 4, 1, 1, 2, 1, 1, 2, 4, 8, 1], Enumerable.Range(1, 16).Select(FillSearch.Luby));
     }
 }

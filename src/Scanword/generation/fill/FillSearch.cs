@@ -5,7 +5,7 @@ using Engine;
 /// <summary>
 /// One run of the backtracking filler over one layout: forward checking over crossing letters, the
 /// answer with the fewest candidates first, candidates ordered by the words they leave to the crossing
-/// answers, and restarts with a growing budget and new random samples when a run gets stuck.
+/// answers, and restarts on a Luby schedule of budgets with new random samples when a run gets stuck.
 /// </summary>
 internal sealed class FillSearch
 {
@@ -14,7 +14,7 @@ internal sealed class FillSearch
 
     // Answers with at most this many candidates pass on which letters they still allow to the answers
     // crossing them; larger sets allow nearly every letter, and reading them costs more than it saves.
-    private const int PROPAGATE_LIMIT = 512;
+    private const int PROPAGATE_LIMIT = 2048;
 
     private readonly FillWords _words;
     private readonly FillSlot[] _slots;
@@ -36,6 +36,12 @@ internal sealed class FillSearch
     private readonly (long Stamp, int[]? Tally)[][] _tallies;
     private long _clock;
     private readonly bool[] _queued;
+
+    // For each answer and position, letters its candidates may have there: a superset, exact or not.
+    // Candidates only ever go while a stamp holds, so a superset stays one; a restriction the superset
+    // already meets removes nothing and is skipped, which spares most passes over the bit sets.
+    private readonly ulong[][] _supersets;
+    private readonly long[] _supersetStamps;
 
     // Letter sets are one long each, so alphabets of more than 64 letters are filled by forward checks alone.
     private readonly bool _propagate;
@@ -61,14 +67,17 @@ internal sealed class FillSearch
         _queued = new bool[slots.Length];
         _stamps = new long[slots.Length];
         _tallies = slots.Select(slot => new (long, int[]?)[slot.Length]).ToArray();
+        _supersets = slots.Select(slot => new ulong[slot.Length]).ToArray();
+        _supersetStamps = new long[slots.Length];
         _propagate = words.LetterCount <= 64;
     }
 
     public FillResult Run()
     {
-        _nodeLimit = 64 + 8L * _slots.Length;
+        var unit = RestartUnit();
         for (var restarts = 0; ; restarts++)
         {
+            _nodeLimit = _nodes + unit * Luby(restarts + 1);
             Reset();
             var outcome = Search(_slots.Length);
             if (outcome == Outcome.Found)
@@ -79,8 +88,33 @@ internal sealed class FillSearch
             {
                 return Failed(restarts, outcome == Outcome.Failed && !_truncated);
             }
-            _nodeLimit += _nodeLimit / 2;
         }
+    }
+
+    private long RestartUnit() => 64 + 8L * _slots.Length;
+
+    /// <summary>
+    /// The i-th term (from 1) of 1, 1, 2, 1, 1, 2, 4, 1, ...: run budgets that stay short most of the
+    /// time, so an unlucky early choice is soon dropped, yet grow without bound, so a hard layout still
+    /// gets a run long enough to finish.
+    /// </summary>
+    internal static long Luby(int i)
+    {
+        var k = 1;
+        while ((1L << k) - 1 < i)
+        {
+            k++;
+        }
+        while (i != (1L << k) - 1)
+        {
+            i -= (int)((1L << (k - 1)) - 1);
+            k = 1;
+            while ((1L << k) - 1 < i)
+            {
+                k++;
+            }
+        }
+        return 1L << (k - 1);
     }
 
     private void Reset()
@@ -297,7 +331,7 @@ internal sealed class FillSearch
             if (_assigned[other] < 0 && (domain[word >> 6] & bit) != 0)
             {
                 domain[word >> 6] &= ~bit;
-                _stamps[other] = ++_clock;
+                Shrunk(other);
                 _trail.Add(new TrailEntry(TrailKind.WordTaken, other, null, word));
                 if (--_counts[other] == 0)
                 {
@@ -342,6 +376,14 @@ internal sealed class FillSearch
     {
         var slot = _slots[s];
         var sets = LetterSets(s);
+        var own = Superset(s);
+        for (var i = 0; i < slot.Crossings.Count; i++)
+        {
+            if (_assigned[slot.Crossings[i].Other] < 0)
+            {
+                own[slot.Crossings[i].At] &= sets[i];
+            }
+        }
         for (var i = 0; i < slot.Crossings.Count; i++)
         {
             var crossing = slot.Crossings[i];
@@ -363,23 +405,29 @@ internal sealed class FillSearch
         return true;
     }
 
-    /// <summary>For each crossing of the answer, the letters its candidates have there.</summary>
+    /// <summary>For each open crossing of the answer, the letters its candidates have there.</summary>
     private ulong[] LetterSets(int s)
     {
         var slot = _slots[s];
-        var letters = slot.Words!.LetterAt;
         var sets = new ulong[slot.Crossings.Count];
         var domain = _domains[s];
-        for (var b = 0; b < domain.Length; b++)
+        for (var i = 0; i < sets.Length; i++)
         {
-            for (var block = domain[b]; block != 0; block &= block - 1)
+            var crossing = slot.Crossings[i];
+            if (_assigned[crossing.Other] >= 0)
             {
-                var offset = ((b << 6) + BitOperations.TrailingZeroCount(block)) * slot.Length;
-                for (var i = 0; i < sets.Length; i++)
+                continue;
+            }
+            var letters = slot.Words!.Columns[crossing.At];
+            var set = 0UL;
+            for (var b = 0; b < domain.Length; b++)
+            {
+                for (var block = domain[b]; block != 0; block &= block - 1)
                 {
-                    sets[i] |= 1UL << letters[offset + slot.Crossings[i].At];
+                    set |= 1UL << letters[(b << 6) + BitOperations.TrailingZeroCount(block)];
                 }
             }
+            sets[i] = set;
         }
         return sets;
     }
@@ -388,13 +436,22 @@ internal sealed class FillSearch
     private bool Restrict(int s, int at, ulong allowed)
     {
         var words = _slots[s].Words!;
-        // Removing the few letters that are not allowed is cheaper than joining the many that are.
+        var superset = Superset(s);
+        var known = superset[at];
+        if ((known & ~allowed) == 0)
+        {
+            return false;
+        }
+        superset[at] = known & allowed;
+        // Words go by the banned letters' sets or stay by the allowed ones', whichever are fewer.
         var banned = 0UL;
+        var bannedCount = 0;
         for (var letter = 0; letter < _words.LetterCount; letter++)
         {
-            if ((allowed & (1UL << letter)) == 0 && words.With(at, letter) is not null)
+            if ((known & ~allowed & (1UL << letter)) != 0 && words.With(at, letter) is not null)
             {
                 banned |= 1UL << letter;
+                bannedCount++;
             }
         }
         if (banned == 0)
@@ -402,27 +459,93 @@ internal sealed class FillSearch
             return false;
         }
         var old = _domains[s];
-        var narrowed = Rent(old.Length);
-        old.CopyTo(narrowed, 0);
-        for (var rest = banned; rest != 0; rest &= rest - 1)
+        // Most restrictions remove nothing, so the set is copied only once a word actually goes; a
+        // sparse set is checked word by word, which costs less than a pass per banned letter.
+        var kept = known & allowed;
+        var keptCount = BitOperations.PopCount(kept);
+        var narrowed = _counts[s] < Math.Min(bannedCount, keptCount) * old.Length
+            ? RestrictSparse(s, at, allowed, old)
+            : keptCount < bannedCount ? RestrictDenseJoin(words, at, kept, old) : RestrictDense(words, at, banned, old);
+        if (narrowed is null)
         {
-            var mask = words.With(at, BitOperations.TrailingZeroCount(rest))!;
-            for (var i = 0; i < narrowed.Length; i++)
-            {
-                narrowed[i] &= ~mask[i];
-            }
-        }
-        var count = FillWords.ByLength.Count(narrowed);
-        if (count == _counts[s])
-        {
-            Return(narrowed);
             return false;
         }
         _trail.Add(new TrailEntry(TrailKind.Narrowed, s, old, _counts[s]));
         _domains[s] = narrowed;
-        _counts[s] = count;
-        _stamps[s] = ++_clock;
+        _counts[s] = FillWords.ByLength.Count(narrowed);
+        Shrunk(s);
         return true;
+    }
+
+    private ulong[]? RestrictSparse(int s, int at, ulong allowed, ulong[] old)
+    {
+        var letters = _slots[s].Words!.Columns[at];
+        ulong[]? narrowed = null;
+        for (var b = 0; b < old.Length; b++)
+        {
+            var kept = old[b];
+            for (var block = old[b]; block != 0; block &= block - 1)
+            {
+                var bit = BitOperations.TrailingZeroCount(block);
+                if ((allowed & (1UL << letters[(b << 6) + bit])) == 0)
+                {
+                    kept &= ~(1UL << bit);
+                }
+            }
+            narrowed = Keep(narrowed, old, b, kept);
+        }
+        return narrowed;
+    }
+
+    private ulong[]? RestrictDense(FillWords.ByLength words, int at, ulong banned, ulong[] old)
+    {
+        ulong[]? narrowed = null;
+        for (var b = 0; b < old.Length; b++)
+        {
+            var kept = old[b];
+            for (var rest = banned; rest != 0 && kept != 0; rest &= rest - 1)
+            {
+                kept &= ~words.With(at, BitOperations.TrailingZeroCount(rest))![b];
+            }
+            narrowed = Keep(narrowed, old, b, kept);
+        }
+        return narrowed;
+    }
+
+    private ulong[]? RestrictDenseJoin(FillWords.ByLength words, int at, ulong allowed, ulong[] old)
+    {
+        ulong[]? narrowed = null;
+        for (var b = 0; b < old.Length; b++)
+        {
+            var any = 0UL;
+            if (old[b] != 0)
+            {
+                for (var rest = allowed; rest != 0; rest &= rest - 1)
+                {
+                    if (words.With(at, BitOperations.TrailingZeroCount(rest)) is { } mask)
+                    {
+                        any |= mask[b];
+                    }
+                }
+            }
+            narrowed = Keep(narrowed, old, b, old[b] & any);
+        }
+        return narrowed;
+    }
+
+    /// <summary>Writes a narrowed block, copying the set on the first block that changed.</summary>
+    private ulong[]? Keep(ulong[]? narrowed, ulong[] old, int b, ulong kept)
+    {
+        if (narrowed is null && kept != old[b])
+        {
+            narrowed = Rent(old.Length);
+            Array.Copy(old, narrowed, b);
+        }
+        if (narrowed is not null)
+        {
+            narrowed[b] = kept;
+        }
+        return narrowed;
     }
 
     private bool Narrow(int s, int at, int letter)
@@ -439,8 +562,31 @@ internal sealed class FillSearch
         _trail.Add(new TrailEntry(TrailKind.Narrowed, s, old, _counts[s]));
         _domains[s] = narrowed;
         _counts[s] = count;
-        _stamps[s] = ++_clock;
+        Shrunk(s);
+        if (letter < 64)
+        {
+            _supersets[s][at] = 1UL << letter;
+        }
         return count > 0;
+    }
+
+    /// <summary>The answer's letter supersets, all letters when its candidates grew back since they were known.</summary>
+    private ulong[] Superset(int s)
+    {
+        if (_supersetStamps[s] != _stamps[s])
+        {
+            Array.Fill(_supersets[s], ulong.MaxValue);
+            _supersetStamps[s] = _stamps[s];
+        }
+        return _supersets[s];
+    }
+
+    /// <summary>Marks that candidates went from the answer: tallies go stale, supersets still hold.</summary>
+    private void Shrunk(int s)
+    {
+        Superset(s);
+        _stamps[s] = ++_clock;
+        _supersetStamps[s] = _stamps[s];
     }
 
     private void Undo(int mark)

@@ -74,6 +74,11 @@ public sealed class FillWords
             Blocks = (words.Length + 63) / 64;
             _letters = letterIds.Count;
             LetterAt = new int[words.Length * length];
+            Columns = new int[length][];
+            for (var p = 0; p < length; p++)
+            {
+                Columns[p] = new int[words.Length];
+            }
             _masks = new ulong[length * _letters][];
             for (var w = 0; w < words.Length; w++)
             {
@@ -82,6 +87,7 @@ public sealed class FillWords
                 {
                     var id = letterIds[lower[p]];
                     LetterAt[w * length + p] = id;
+                    Columns[p][w] = id;
                     var mask = _masks[p * _letters + id] ??= new ulong[Blocks];
                     mask[w >> 6] |= 1UL << (w & 63);
                 }
@@ -97,6 +103,10 @@ public sealed class FillWords
 
         /// <summary>Letter ids, word after word: the letter of word w at position p is [w * Length + p].</summary>
         public int[] LetterAt { get; }
+
+        /// <summary>The same letter ids position after position: word w's letter at p is Columns[p][w].</summary>
+        /// <remarks>Passes over one position of many words read these, one cache line holding many words.</remarks>
+        public int[][] Columns { get; }
 
         /// <summary>The words with that letter there; null when none has it.</summary>
         public ulong[]? With(int position, int letter) => letter < 0 ? null : _masks[position * _letters + letter];
