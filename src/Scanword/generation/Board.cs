@@ -4,7 +4,7 @@ using Engine;
 /// The second generator's grid: the cell views it draws as it builds, indexed [x][y], and the arrows it
 /// has registered so far. Its grid queries answer as the board model's do, over the views' records.
 /// </summary>
-public class Board : IArrowGrid
+public class Board : IArrowGrid, IGridPlaces
 {
     private readonly CrossCell?[][] _cells;
     private readonly List<ArrowData> _arrows = new();
@@ -63,43 +63,14 @@ public class Board : IArrowGrid
     }
 
     /// <summary>Whether an arrow of the same direction already runs over the start of <paramref name="data"/>.</summary>
-    public bool IsDuplicateArrow(ArrowData data)
-    {
-        foreach (var arrow in _arrows)
-        {
-            if (arrow.Direction != data.Direction)
-            {
-                continue;
-            }
-            for (var p = arrow.Position; IsCheck(p) && !IsQuestionAt(p); p += arrow.Direction)
-            {
-                if (p == data.Position)
-                {
-                    return true;
-                }
-            }
-        }
-        return false;
-    }
+    public bool IsDuplicateArrow(ArrowData data) => GridRuns.IsDuplicateArrow(this, _arrows, data);
 
     /// <summary>The admissible answer lengths from 2 to <paramref name="max"/>, in increasing order.</summary>
-    public List<int> GetAvailableLenghts(Vector2Int pos, Vector2Int direction, int max)
-    {
-        var lengths = new List<int>();
-        var i = 1;
-        for (var p = pos; IsCheck(p) && !IsQuestionAt(p); p += direction, i++)
-        {
-            var next = p + direction;
-            var ends = !IsCheck(next) || GetCell(next) is null || IsQuestionAt(next);
-            if (ends && i >= 2 && i <= max)
-            {
-                lengths.Add(i);
-            }
-        }
-        return lengths;
-    }
+    public List<int> GetAvailableLenghts(Vector2Int pos, Vector2Int direction, int max) => GridRuns.GetAvailableLenghts(this, pos, direction, max);
 
     CellData? IArrowGrid.CellAt(Vector2Int pos) => GetCell(pos)?.Data;
 
-    private bool IsQuestionAt(Vector2Int p) => GetCell(p)?.Data is { IsQuestion: true };
+    bool IGridPlaces.IsAbsentAt(Vector2Int pos) => GetCell(pos) is null;
+
+    bool IGridPlaces.IsQuestionAt(Vector2Int pos) => GetCell(pos)?.Data is { IsQuestion: true };
 }

@@ -5,7 +5,7 @@ using org.tessary.framework;
 /// The in-memory scanword: a grid of cells indexed [x][y] (x to the right, y upward, row 0 at the
 /// bottom) and the arrows that tie each question cell to the first cell of its answer.
 /// </summary>
-public partial class BoardData
+public partial class BoardData : IGridPlaces
 {
     /// <summary>The eight neighbour offsets, clockwise from up-left.</summary>
     public static readonly Vector2Int[] Neighbours =
@@ -102,41 +102,10 @@ public partial class BoardData
     }
 
     /// <summary>Whether an arrow of the same direction already runs over the start of <paramref name="data"/>.</summary>
-    public bool IsDuplicateArrow(ArrowData data)
-    {
-        foreach (var arrow in _cellArrowDict.Keys)
-        {
-            if (arrow.Direction != data.Direction)
-            {
-                continue;
-            }
-            for (var p = arrow.Position; IsCheck(p) && !IsQuestionAt(p); p += arrow.Direction)
-            {
-                if (p == data.Position)
-                {
-                    return true;
-                }
-            }
-        }
-        return false;
-    }
+    public bool IsDuplicateArrow(ArrowData data) => GridRuns.IsDuplicateArrow(this, _cellArrowDict.Keys, data);
 
     /// <summary>The admissible answer lengths from 2 to <paramref name="max"/>, in increasing order.</summary>
-    public List<int> GetAvailableLenghts(Vector2Int pos, Vector2Int direction, int max)
-    {
-        var lengths = new List<int>();
-        var i = 1;
-        for (var p = pos; IsCheck(p) && !IsQuestionAt(p); p += direction, i++)
-        {
-            var next = p + direction;
-            var ends = !IsCheck(next) || GetCell(next) is null || IsQuestionAt(next);
-            if (ends && i >= 2 && i <= max)
-            {
-                lengths.Add(i);
-            }
-        }
-        return lengths;
-    }
+    public List<int> GetAvailableLenghts(Vector2Int pos, Vector2Int direction, int max) => GridRuns.GetAvailableLenghts(this, pos, direction, max);
 
     /// <summary>The letters of the answer starting at <paramref name="pos"/>, "*" for each open cell.</summary>
     public string GetAnswerMask(Vector2Int pos, Vector2Int direction)
@@ -327,6 +296,10 @@ public partial class BoardData
         var lower = char.ToLowerInvariant(c);
         return lower == 'ё' ? 'е' : lower;
     }
+
+    bool IGridPlaces.IsAbsentAt(Vector2Int pos) => GetCell(pos) is null;
+
+    bool IGridPlaces.IsQuestionAt(Vector2Int pos) => IsQuestionAt(pos);
 
     private bool IsQuestionAt(Vector2Int p) => GetCell(p) is { IsQuestion: true };
 }
