@@ -137,7 +137,8 @@ public sealed class DrawBatcher
         MathF.Min(a.xMax, b.xMax) - MathF.Max(a.xMin, b.xMin) > OverlapEpsilon
         && MathF.Min(a.yMax, b.yMax) - MathF.Max(a.yMin, b.yMin) > OverlapEpsilon;
 
-    private static Rect BoundsOf(in DrawCommand c)
+    /// <summary>The window rectangle a drawing command covers (a triangle's bounding box).</summary>
+    internal static Rect BoundsOf(in DrawCommand c)
     {
         if (c.Kind != DrawKind.Triangle)
         {

@@ -120,22 +120,11 @@ public static class DrawListDiff
     /// <summary>Adds a command's bounds; false for a change of clipping, which can change anything inside it.</summary>
     private static bool Add(List<Rect> regions, in DrawCommand c, int width, int height)
     {
-        Rect bounds;
-        switch (c.Kind)
+        if (c.Kind is DrawKind.PushClip or DrawKind.PopClip)
         {
-            case DrawKind.PushClip:
-            case DrawKind.PopClip:
-                return false;
-            case DrawKind.Triangle:
-                bounds = Rect.MinMax(
-                    MathF.Min(c.P0.x, MathF.Min(c.P1.x, c.P2.x)), MathF.Min(c.P0.y, MathF.Min(c.P1.y, c.P2.y)),
-                    MathF.Max(c.P0.x, MathF.Max(c.P1.x, c.P2.x)), MathF.Max(c.P0.y, MathF.Max(c.P1.y, c.P2.y)));
-                break;
-            default:
-                bounds = c.Rect;
-                break;
+            return false;
         }
-        bounds = Rect.Intersect(bounds, new Rect(0, 0, width, height));
+        var bounds = Rect.Intersect(DrawBatcher.BoundsOf(c), new Rect(0, 0, width, height));
         if (bounds.width <= 0 || bounds.height <= 0)
         {
             return true;
