@@ -20,11 +20,8 @@ internal sealed class HouseAdBannerView
 
     public static HouseAdBannerView Build(HouseAd ad, float height)
     {
-        var root = new GameObject("HouseAdBanner");
-        EngineObject.DontDestroyOnLoad(root);
-        root.GetRectTransform();
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
-        var scaler = root.AddComponent<CanvasScaler>();
+        var scaler = HouseAdLook.RootCanvas("HouseAdBanner", SortingOrder);
+        var root = scaler.gameObject;
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ConstantPixelSize;
 
         var strip = new GameObject(HouseAdNetwork.BannerButton, root).GetRectTransform();

@@ -72,4 +72,14 @@ internal static class HouseAdLook
         Label(Rect(rt.gameObject, "Caption", Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero), caption, 30, captionColor, bold: true);
         return button;
     }
+
+    /// <summary>A canvas of its own above the game's, kept across scene changes, as an ad network's views are.</summary>
+    public static CanvasScaler RootCanvas(string name, int sortingOrder)
+    {
+        var root = new GameObject(name);
+        EngineObject.DontDestroyOnLoad(root);
+        root.GetRectTransform();
+        root.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        return root.AddComponent<CanvasScaler>();
+    }
 }

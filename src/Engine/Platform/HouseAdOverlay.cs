@@ -31,11 +31,8 @@ internal sealed class HouseAdOverlay
 
     public static HouseAdOverlay Build(HouseAd ad, HouseAdSettings settings)
     {
-        var root = new GameObject("HouseAdOverlay");
-        EngineObject.DontDestroyOnLoad(root);
-        root.GetRectTransform();
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
-        var scaler = root.AddComponent<CanvasScaler>();
+        var scaler = HouseAdLook.RootCanvas("HouseAdOverlay", SortingOrder);
+        var root = scaler.gameObject;
         scaler.referenceResolution = new Vector2(1280, 800);
         scaler.matchWidthOrHeight = 0.5f;
 
