@@ -1,0 +1,74 @@
+using System.Text.Json;
+using Engine;
+
+/// <summary>
+/// Settings of the content the game downloads and the authors publish, read from an optional
+/// "ContentSettings.json" in the data folder and from environment variables, which win over the file.
+/// A setting that neither gives keeps its built-in value. The values are secrets or addresses of the
+/// deployment, so nothing here logs them and <see cref="ToString"/> hides them.
+/// </summary>
+public sealed class ContentSettings
+{
+    public const string FILE_NAME = "ContentSettings.json";
+
+    public const string ARCHIVE_PASSWORD_VARIABLE = "SCANWORD_ARCHIVE_PASSWORD";
+
+    // The password of every archive already published: changing it here orphans them.
+    private const string DefaultArchivePassword = "60319";
+
+    private static readonly JsonSerializerOptions _fileOptions = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    /// <summary>The password of the collections' archives (the ZIP format's traditional encryption).</summary>
+    public string ArchivePassword { get; init; } = DefaultArchivePassword;
+
+    /// <summary>The settings of the persistent data folder and of this process's environment.</summary>
+    public static ContentSettings Load() => Load(Application.PersistentDataPath, Environment.GetEnvironmentVariable);
+
+    /// <summary>
+    /// The settings of <paramref name="dataFolder"/>'s file and of <paramref name="environment"/>; a file that
+    /// cannot be read is passed over with a warning that names the file but none of its content.
+    /// </summary>
+    public static ContentSettings Load(string dataFolder, Func<string, string?> environment)
+    {
+        var file = ReadFile(Path.Combine(dataFolder, FILE_NAME));
+        return new ContentSettings
+        {
+            ArchivePassword = Pick(environment(ARCHIVE_PASSWORD_VARIABLE), file?.ArchivePassword, DefaultArchivePassword),
+        };
+    }
+
+    public override string ToString() => "ContentSettings (values hidden)";
+
+    /// <summary>An empty value counts as unset: an empty password would publish archives anybody can open.</summary>
+    private static string Pick(string? fromEnvironment, string? fromFile, string builtIn) =>
+        !string.IsNullOrEmpty(fromEnvironment) ? fromEnvironment : !string.IsNullOrEmpty(fromFile) ? fromFile : builtIn;
+
+    private static SettingsFile? ReadFile(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<SettingsFile>(File.ReadAllBytes(path), _fileOptions);
+        }
+        catch (JsonException e)
+        {
+            // The exception's message may quote the text, which holds secrets; the line is enough to find the fault.
+            Debug.LogWarning($"{path} is not valid JSON (line {(e.LineNumber ?? 0) + 1}) and is passed over");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"{path} cannot be read and is passed over: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The file's members; each one missing leaves its setting to the environment or the built-in value.</summary>
+    private sealed class SettingsFile
+    {
+        public string? ArchivePassword { get; set; }
+    }
+}
