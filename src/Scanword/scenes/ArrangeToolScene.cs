@@ -23,37 +23,38 @@ public static class ArrangeToolScene
 
     public static void BuildSortDates(string path, DateTime? startDate = null)
     {
-        var panel = Root(TextKeys.ToolSortDatesTitle, path, null, TextKeys.ToolArrangeCopied, out var count, out var status);
+        var output = org.tessary.framework.services.ServiceSaveData.GetPath(SortScanwordToDates.OUTPUT_FOLDER);
+        var panel = Root(TextKeys.ToolSortDatesTitle, path, output, TextKeys.ToolArrangeCopied, out var count, out var status, out var last);
         var tool = panel.AddComponent<SortScanwordToDates>();
         tool._path = path;
         tool._startDate = startDate ?? DateDealing.START_DATE;
-        (tool._countText, tool._statusText) = (count, status);
+        (tool._countText, tool._statusText, tool._lastText) = (count, status, last);
     }
 
     public static void BuildToZip() => BuildToZip(Folders.Value.Path);
 
     public static void BuildToZip(string path, ContentSettings? settings = null)
     {
-        var panel = Root(TextKeys.ToolToZipTitle, path, null, TextKeys.ToolArrangePacked, out var count, out var status);
+        var panel = Root(TextKeys.ToolToZipTitle, path, null, TextKeys.ToolArrangePacked, out var count, out var status, out var last);
         var tool = panel.AddComponent<ToZip>();
         tool._path = path;
         tool._settings = settings;
-        (tool._countText, tool._statusText) = (count, status);
+        (tool._countText, tool._statusText, tool._lastText) = (count, status, last);
     }
 
     public static void BuildRandomSort() => BuildRandomSort(Folders.Value.Path, Folders.Value.Result);
 
     public static void BuildRandomSort(string path, string resultPath)
     {
-        var panel = Root(TextKeys.ToolRandomSortTitle, path, resultPath, TextKeys.ToolArrangeCopied, out var count, out var status);
+        var panel = Root(TextKeys.ToolRandomSortTitle, path, resultPath, TextKeys.ToolArrangeCopied, out var count, out var status, out var last);
         var tool = panel.AddComponent<RandomSortScanwords>();
         tool._path = path;
         tool._resultPath = resultPath;
-        (tool._countText, tool._statusText) = (count, status);
+        (tool._countText, tool._statusText, tool._lastText) = (count, status, last);
     }
 
     /// <summary>The canvas with the labels every arranging tool shows; the console listens before the tool starts.</summary>
-    private static GameObject Root(TextKey title, string path, string? result, TextKey countCaption, out Text count, out Text status)
+    private static GameObject Root(TextKey title, string path, string? result, TextKey countCaption, out Text count, out Text status, out Text last)
     {
         new GameObject("ToolCamera").AddComponent<Camera>().backgroundColor = Theme.LightBlue;
         var root = Canvas(GeneratorToolScene.CANVAS, Reference, match: 1).gameObject;
@@ -66,12 +67,14 @@ public static class ArrangeToolScene
             FolderRow(root, "Result", 220, TextKeys.ToolArrangeResult, result);
         }
 
-        Label(FromTopLeft(root, "CountCaption", Left, 310, 620, 70), countCaption, 44, Theme.Ink, alignment: TextAnchor.MiddleLeft);
-        count = DataLabel(FromTopLeft(root, "CountText", Left + 620, 310, 240, 70), "0", 44, Theme.Ink, bold: true, TextAnchor.MiddleLeft);
-        status = Label(FromTopLeft(root, "StatusText", Left + 900, 310, Width - 900, 70), TextKeys.ToolArrangeRunning, 44, Theme.Green2, bold: true, TextAnchor.MiddleLeft);
+        Label(FromTopLeft(root, "CountCaption", Left, 300, 620, 70), countCaption, 44, Theme.Ink, alignment: TextAnchor.MiddleLeft);
+        count = DataLabel(FromTopLeft(root, "CountText", Left + 620, 300, 240, 70), "0", 44, Theme.Ink, bold: true, TextAnchor.MiddleLeft);
+        status = Label(FromTopLeft(root, "StatusText", Left + 900, 300, Width - 900, 70), TextKeys.ToolArrangeRunning, 44, Theme.Blue, bold: true, TextAnchor.MiddleLeft);
+        Label(FromTopLeft(root, "LastCaption", Left, 375, 620, 60), TextKeys.ToolArrangeLast, 36, Theme.Gray, alignment: TextAnchor.MiddleLeft);
+        last = DataLabel(FromTopLeft(root, "LastText", Left + 620, 375, Width - 620, 60), "", 36, Theme.Ink, alignment: TextAnchor.MiddleLeft);
 
-        Label(FromTopLeft(root, "ConsoleCaption", Left, 400, Width, 60), TextKeys.ToolArrangeConsole, 34, Theme.Gray, alignment: TextAnchor.MiddleLeft);
-        var box = FromTopLeft(root, "Console", Left, 465, Width, 505);
+        Label(FromTopLeft(root, "ConsoleCaption", Left, 450, Width, 60), TextKeys.ToolArrangeConsole, 34, Theme.Gray, alignment: TextAnchor.MiddleLeft);
+        var box = FromTopLeft(root, "Console", Left, 515, Width, 455);
         Image(box, Theme.Ink);
         var lines = DataLabel(Fill(box.gameObject, "ConsoleText", 20), "", 30, Theme.Panel, alignment: TextAnchor.UpperLeft);
         lines.horizontalOverflow = HorizontalWrapMode.Wrap;

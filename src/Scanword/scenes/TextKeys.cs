@@ -83,6 +83,8 @@ public static class TextKeys
     public static readonly TextKey ToolArrangePacked = Key("tool.arrange.packed", "Упаковано папок");
     public static readonly TextKey ToolArrangeRunning = Key("tool.arrange.running", "Идёт работа…");
     public static readonly TextKey ToolArrangeDone = Key("tool.arrange.done", "Готово");
+    public static readonly TextKey ToolArrangeStopped = Key("tool.arrange.stopped", "Остановлено");
+    public static readonly TextKey ToolArrangeLast = Key("tool.arrange.last", "Последний");
     public static readonly TextKey ToolArrangeConsole = Key("tool.arrange.console", "Консоль ошибок");
 
     /// <summary>Every key with its Russian text.</summary>

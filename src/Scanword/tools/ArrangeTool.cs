@@ -11,6 +11,7 @@ public abstract class ArrangeTool : MonoBehaviour
 {
     internal Text? _countText;
     internal Text? _statusText;
+    internal Text? _lastText;
 
     /// <summary>Files copied or folders packed so far.</summary>
     public int Handled { get; private set; }
@@ -22,9 +23,14 @@ public abstract class ArrangeTool : MonoBehaviour
 
     protected abstract IEnumerator Run();
 
-    protected void CountOne()
+    /// <summary>Counts one more file or folder, and shows which it was.</summary>
+    protected void CountOne(string what)
     {
         Handled++;
+        if (_lastText is not null)
+        {
+            _lastText.text = what;
+        }
         if (_countText is not null)
         {
             _countText.text = Handled.ToString(CultureInfo.InvariantCulture);
@@ -34,13 +40,23 @@ public abstract class ArrangeTool : MonoBehaviour
     protected void Complete()
     {
         IsComplete = true;
-        if (_statusText is not null)
+        ShowStatus(TextKeys.ToolArrangeDone, Theme.Green2);
+    }
+
+    /// <summary>The routine gave up before its end; what went wrong is on the console.</summary>
+    protected void Stop() => ShowStatus(TextKeys.ToolArrangeStopped, Theme.Red);
+
+    private void ShowStatus(TextKey status, Color color)
+    {
+        if (_statusText is null)
         {
-            _statusText.text = TextKeys.ToolArrangeDone.Text;
-            if (_statusText.GetComponent<LabelKey>() is { } key)
-            {
-                key.Key = TextKeys.ToolArrangeDone;
-            }
+            return;
+        }
+        _statusText.text = status.Text;
+        _statusText.color = color;
+        if (_statusText.GetComponent<LabelKey>() is { } key)
+        {
+            key.Key = status;
         }
     }
 }

@@ -33,11 +33,12 @@ public sealed class RandomSortScanwords : ArrangeTool
         foreach (var file in files.Where(DateDealing.IsScanwordPath))
         {
             Directory.CreateDirectory(_resultPath);
-            File.Copy(file, Path.Combine(_resultPath, n.ToString(CultureInfo.InvariantCulture)), overwrite: true);
+            var name = n.ToString(CultureInfo.InvariantCulture);
+            File.Copy(file, Path.Combine(_resultPath, name), overwrite: true);
             n++;
             // Each entry counts every file listed, scanword or not: the catalogue's use is still open.
             catalogue.Collections.Insert(0, new CollectionData { Count = files.Count });
-            CountOne();
+            CountOne(name);
             yield return null;
         }
         ServiceSaveData.SaveJson(catalogue, CATALOGUE_FILE);

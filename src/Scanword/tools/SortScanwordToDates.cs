@@ -31,9 +31,9 @@ public sealed class SortScanwordToDates : ArrangeTool
         files.Shuffle();
         var catalogue = new CollectionsData { Version = 1 };
         var scanwords = files.Where(DateDealing.IsScanwordPath);
-        foreach (var _ in DateDealing.Deal(scanwords, output, _startDate, catalogue, day => Debug.LogError("date = " + day)))
+        foreach (var copy in DateDealing.Deal(scanwords, output, _startDate, catalogue, day => Debug.LogError("date = " + day)))
         {
-            CountOne();
+            CountOne(Path.GetRelativePath(output, copy));
             yield return null;
         }
         ServiceSaveData.SaveJson(catalogue, CATALOGUE_FILE);

@@ -20,14 +20,16 @@ public sealed class ToZip : ArrangeTool
         if (!Directory.Exists(_path))
         {
             Debug.LogError("Fail directory: " + _path);
+            Stop();
             yield return null;
             yield break;
         }
         var password = (_settings ??= ContentSettings.Load()).ArchivePassword;
         foreach (var folder in Directory.GetDirectories(_path))
         {
-            CollectionArchive.Pack(folder, Path.TrimEndingDirectorySeparator(folder) + ".zip", password);
-            CountOne();
+            var archive = Path.TrimEndingDirectorySeparator(folder) + ".zip";
+            CollectionArchive.Pack(folder, archive, password);
+            CountOne(Path.GetFileName(archive));
             yield return null;
         }
         Complete();

@@ -163,6 +163,8 @@ public sealed class ArrangeToolsTests : IDisposable
         Assert.Equal(["1", "2"], Names(Path.Combine(_work, "check")));
         Assert.Equal(2, tool.Handled);
         Assert.Equal("2", _host.TextOf("CountText"));
+        // The folders are packed in the order the file system lists them.
+        Assert.Contains(_host.TextOf("LastText"), new[] { "01.09.2020.zip", "02.09.2020.zip" });
         Assert.Equal(TextKeys.ToolArrangeDone.Text, _host.TextOf("StatusText"));
     }
 
@@ -177,7 +179,7 @@ public sealed class ArrangeToolsTests : IDisposable
         Assert.Equal(["Fail directory: " + missing], ErrorLines);
         Assert.Equal("Fail directory: " + missing, _host.TextOf("ConsoleText"));
         Assert.False(EngineObject.FindFirstObjectByType<ToZip>()!.IsComplete);
-        Assert.Equal(TextKeys.ToolArrangeRunning.Text, _host.TextOf("StatusText"));
+        Assert.Equal(TextKeys.ToolArrangeStopped.Text, _host.TextOf("StatusText"));
     }
 
     [Fact]
