@@ -9,8 +9,9 @@ public static class PackCommand
     public static Command Create()
     {
         var folder = new Argument<DirectoryInfo>("DIR") { Description = "The folder whose subfolders are packed, such as the Collections folder that arrange wrote" };
-        var command = new Command("pack", "Pack each subfolder into a password-protected archive beside it") { folder };
+        var command = new Command("pack", $"Pack each subfolder into a password-protected archive beside it (the password: {ContentSettings.ARCHIVE_PASSWORD_VARIABLE}, else ArchivePassword in the data folder's {ContentSettings.FILE_NAME}, else the game's own)") { folder };
         command.SetAction(r => AuthoringSession.Run(
+            // Packing draws nothing at random: a fixed seed keeps the run from telling one.
             0,
             r.InvocationConfiguration.Output,
             r.InvocationConfiguration.Error,

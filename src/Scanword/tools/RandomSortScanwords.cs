@@ -26,13 +26,13 @@ public sealed class RandomSortScanwords : ArrangeTool
         {
             Directory.Delete(_resultPath, recursive: true);
         }
+        Directory.CreateDirectory(_resultPath);
         var files = DateDealing.ListFiles(_path);
         files.Shuffle();
         var catalogue = new CollectionsData { Version = 1 };
         var n = 1;
         foreach (var file in files.Where(DateDealing.IsScanwordPath))
         {
-            Directory.CreateDirectory(_resultPath);
             var name = n.ToString(CultureInfo.InvariantCulture);
             File.Copy(file, Path.Combine(_resultPath, name), overwrite: true);
             n++;
