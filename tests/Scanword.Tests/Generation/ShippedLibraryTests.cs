@@ -1,0 +1,103 @@
+using Engine;
+
+namespace Scanword.Tests.Generation;
+
+/// <summary>
+/// The word library that the content is made from: every answer a real Russian word, once across all
+/// files, and every clue one that a solver can use without being handed the answer.
+/// </summary>
+public sealed class ShippedLibraryTests
+{
+    /// <summary>Where Debian's hunspell-ru puts its word list; CI installs it.</summary>
+    private const string HUNSPELL_RU = "/usr/share/hunspell/ru_RU.dic";
+
+    private static readonly Lazy<IReadOnlyList<(string File, WordData Entry)>> Entries = new(ReadAll);
+
+    private static IReadOnlyList<(string File, WordData Entry)> ReadAll()
+    {
+        var folder = ContentFolder.Find("library") ?? throw new InvalidOperationException("content/library is missing");
+        var entries = new List<(string, WordData)>();
+        foreach (var path in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        {
+            var file = LibraryFileReader.Read(LibraryText.FromFile(path));
+            entries.AddRange(file.Words.Select(w => (Path.GetFileName(path), w)));
+        }
+        return entries;
+    }
+
+    /// <summary>Lower case with ё read as е: the board writes both as Е, so they are one answer there.</summary>
+    private static string Fold(string text) => text.ToLowerInvariant().Replace('ё', 'е');
+
+    private static void AssertNone(IEnumerable<string> problems, string what)
+    {
+        var list = problems.ToList();
+        Assert.True(list.Count == 0, $"{list.Count} {what}:\n" + string.Join("\n", list.Take(40)));
+    }
+
+    [Fact]
+    public void The_library_loads_in_the_library_format_and_is_large_enough_for_dense_grids()
+    {
+        var library = new LibraryData();
+        library.Init(Directory.EnumerateFiles(ContentFolder.Find("library")!, "*.json").Order(StringComparer.Ordinal));
+
+        Assert.True(library.Count >= 5000, $"{library.Count} words");
+        var shortWords = library.Entries.Count(e => e.Word.Length is >= 3 and <= 6);
+        Assert.True(shortWords * 2 >= library.Count, $"only {shortWords} of {library.Count} words have 3 to 6 letters");
+    }
+
+    [Fact]
+    public void Every_answer_is_2_to_12_russian_letters_and_appears_once_across_all_files()
+    {
+        AssertNone(
+            Entries.Value.Where(e => e.Entry.Word.Length is < 2 or > 12 || !e.Entry.Word.All(c => c is >= 'А' and <= 'я' or 'Ё' or 'ё'))
+                .Select(e => $"{e.File}: {e.Entry.Word}"),
+            "answers that are not 2 to 12 Russian letters");
+        AssertNone(
+            Entries.Value.GroupBy(e => Fold(e.Entry.Word)).Where(g => g.Count() > 1)
+                .Select(g => $"{g.Key}: " + string.Join(", ", g.Select(e => e.File))),
+            "answers that appear more than once");
+    }
+
+    [Fact]
+    public void Every_answer_is_known_to_hunspell_ru()
+    {
+        Assert.True(File.Exists(HUNSPELL_RU), $"{HUNSPELL_RU} is missing: install the hunspell-ru package (apt-get install hunspell-ru)");
+        var stems = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var line in File.ReadLines(HUNSPELL_RU).Skip(1))
+        {
+            var slash = line.IndexOf('/');
+            stems.Add(slash < 0 ? line.Trim() : line[..slash]);
+        }
+
+        AssertNone(
+            Entries.Value.Where(e => !stems.Contains(e.Entry.Word.ToLowerInvariant())).Select(e => $"{e.File}: {e.Entry.Word}"),
+            "answers that hunspell-ru does not know");
+    }
+
+    [Fact]
+    public void Every_answer_has_one_to_three_clues_none_of_which_gives_the_answer_away()
+    {
+        var problems = new List<string>();
+        foreach (var (file, entry) in Entries.Value)
+        {
+            var answer = Fold(entry.Word);
+            var stem = answer.Length > 5 ? answer[..5] : answer;
+            if (entry.Questions.Count is < 1 or > 3)
+            {
+                problems.Add($"{file}: {entry.Word}: {entry.Questions.Count} clues");
+            }
+            foreach (var clue in entry.Questions)
+            {
+                if (string.IsNullOrWhiteSpace(clue) || Fold(clue).Contains(stem, StringComparison.Ordinal))
+                {
+                    problems.Add($"{file}: {entry.Word}: \"{clue}\"");
+                }
+            }
+            if (entry.Questions.Count > 0 && entry.GetShortQuestion().Length > 25)
+            {
+                problems.Add($"{file}: {entry.Word}: the shortest clue is longer than 25 characters");
+            }
+        }
+        AssertNone(problems, "clues that are empty, too long or contain the answer");
+    }
+}
