@@ -27,6 +27,39 @@ internal static class FillWordSource
         return words.Order(StringComparer.Ordinal).ToList();
     }
 
+    /// <summary>
+    /// A library of the size the content pipeline fills from: <paramref name="count"/> words of 2 to 12
+    /// letters drawn with a fixed seed, half of them of 3 to 6 letters (the lengths short runs need,
+    /// which a uniform draw of the stems would leave rare), the other half of the other lengths.
+    /// </summary>
+    public static List<string> Small(int count = 5000, int seed = 1)
+    {
+        var all = Load().Where(w => w.Length is >= 2 and <= 12).ToList();
+        var random = new Random(seed);
+        var shortOnes = all.Where(w => w.Length is >= 3 and <= 6).ToArray();
+        var others = all.Where(w => w.Length is < 3 or > 6).ToArray();
+        random.Shuffle(shortOnes);
+        random.Shuffle(others);
+        var half = Math.Min(count / 2, shortOnes.Length);
+        return shortOnes.Take(half).Concat(others.Take(count - half)).Order(StringComparer.Ordinal).ToList();
+    }
+
+    /// <summary>A library file of these words, each with one placeholder clue.</summary>
+    public static LibraryData Library(IEnumerable<string> words)
+    {
+        var json = new System.Text.StringBuilder("{\"Words\":[");
+        var first = true;
+        foreach (var word in words)
+        {
+            json.Append(first ? "" : ",").Append("{\"Word\":\"").Append(word).Append("\",\"Questions\":[\"").Append(word.Length).Append(" letters\"]}");
+            first = false;
+        }
+        json.Append("]}");
+        var library = new LibraryData();
+        library.Init([new LibraryText("small.json", json.ToString())]);
+        return library;
+    }
+
     private static List<string> Synthetic(int count)
     {
         const string consonants = "бвгджзклмнпрстфхцчшщ";
