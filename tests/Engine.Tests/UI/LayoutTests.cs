@@ -137,4 +137,17 @@ public class LayoutTests : UITest
 
         Assert.Equal(new Rect(50, 20, 900, 440), frame.rectTransform.WorldRect);
     }
+
+    [Fact]
+    public void Setting_the_screen_position_moves_a_node_under_a_scaled_parent_exactly_there()
+    {
+        var parent = Box("Parent", Root, 100, 50, 400, 200).GetRectTransform();
+        parent.localScale = new Vector2(0.5f, 2f);
+        var node = Box("Node", parent.gameObject, 10, 10, 20, 20).GetRectTransform();
+
+        node.position = new Vector2(300, 400);
+
+        Assert.Equal(new Vector2(300, 400), node.position);
+        Assert.Equal(new Vector2(400, 175), node.anchoredPosition);
+    }
 }

@@ -154,13 +154,20 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>The pivot's place on the screen in pixels, y upward.</summary>
+    /// <summary>The pivot's place on the screen in pixels, y upward; setting it moves the anchored position by as much.</summary>
     public Vector2 position
     {
         get
         {
             ComputeWorld(out _, out var offset, out _);
             return offset;
+        }
+        set
+        {
+            // Anchored units are the parent's: a parent drawn at half size needs twice the move for a pixel.
+            var scale = parent?.lossyScale ?? Vector2.one;
+            var shift = value - position;
+            anchoredPosition += new Vector2(scale.x == 0 ? 0 : shift.x / scale.x, scale.y == 0 ? 0 : shift.y / scale.y);
         }
     }
 
