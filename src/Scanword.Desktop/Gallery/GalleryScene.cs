@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using org.tessary.framework.ui;
 using static SceneUi;
 
 namespace Scanword.Desktop.Gallery;
@@ -7,7 +8,7 @@ namespace Scanword.Desktop.Gallery;
 /// <summary>Builds the gallery: texts, controls, a long list, a zoomable grid, a picture and a progress bar.</summary>
 internal static class GalleryScene
 {
-    public const int ListRows = 200;
+    public const int ListRows = 1000;
     public const int GridColumns = 15;
     public const int GridRows = 20;
     public const float CellSize = 150;
@@ -109,16 +110,20 @@ internal static class GalleryScene
         var frame = FromTopLeft(root, "List", 920, 115, 330, 0);
         frame.anchorMin = new Vector2(0, 0);
         frame.offsetMin = new Vector2(920, 30);
-        const float rowHeight = 64;
-        var scroll = ScrollView<ScrollRect>(frame, new Vector2(324, ListRows * rowHeight), Colors);
+        var scroll = ScrollView<ScrollRect>(frame, new Vector2(324, 0), Colors);
         scroll.horizontal = false;
-        var content = scroll.content!.gameObject;
-        for (var i = 0; i < ListRows; i++)
-        {
-            var row = FromTopLeft(content, $"Row {i + 1}", 0, i * rowHeight, 324, rowHeight);
-            Image(row, i % 2 == 0 ? Color.white : new Color(0.94f, 0.95f, 0.98f), raycastTarget: true);
-            DataLabel(Fill(row.gameObject, "Caption", 20, 0, 0, 0), TextKeys.GalleryRow.Format(i + 1), 28, Ink, alignment: TextAnchor.MiddleLeft);
-        }
+        var list = frame.gameObject.AddComponent<GalleryList>();
+        list._scrollRect = scroll;
+        list._cellTemplate = new Prefab<BaseCellView>("GalleryRow", RowTemplate, typeof(GalleryRowView));
+    }
+
+    private static BaseCellView RowTemplate(GameObject parent)
+    {
+        var row = FromTopLeft(parent, "Row", 0, 0, 324, 64);
+        var view = row.gameObject.AddComponent<GalleryRowView>();
+        view._background = Image(row, Color.white, raycastTarget: true);
+        view._caption = DataLabel(Fill(row.gameObject, "Caption", 20, 0, 0, 0), "", 28, Ink, alignment: TextAnchor.MiddleLeft);
+        return view;
     }
 
     private static void Grid(GameObject root)
