@@ -49,6 +49,7 @@ public class BaseScrollView : MonoBehaviour, ITick
     private bool _initialised;
     private Rect _checkedWindow;
     private bool _checked;
+    private ScrollRect? _listening;
 
     /// <summary>The items in display order.</summary>
     public IReadOnlyList<BaseCellData> Cells => _cells;
@@ -75,12 +76,16 @@ public class BaseScrollView : MonoBehaviour, ITick
 
     protected override void OnEnable()
     {
-        _scrollRect?.onValueChanged.AddListener(OnScrolled);
+        Listen();
         // Scrolling may have happened while the list was hidden.
         _checked = false;
     }
 
-    protected override void OnDisable() => _scrollRect?.onValueChanged.RemoveListener(OnScrolled);
+    protected override void OnDisable()
+    {
+        _listening?.onValueChanged.RemoveListener(OnScrolled);
+        _listening = null;
+    }
 
     protected override void Update() => Tick();
 
@@ -108,6 +113,7 @@ public class BaseScrollView : MonoBehaviour, ITick
         first.gameObject.SetActive(false);
         _freeCells.Add(first);
         SetTemplate(_cellTemplate);
+        Listen();
     }
 
     /// <summary>Stores the template new views are made from; a derived list may pass another one.</summary>
@@ -259,6 +265,17 @@ public class BaseScrollView : MonoBehaviour, ITick
     }
 
     private void OnScrolled(Vector2 _) => Tick();
+
+    // The scroll view moves its content after the frame's updates (coasting, springing back); hearing of
+    // it at once puts the views in place before the frame is drawn.
+    private void Listen()
+    {
+        if (_listening is null && _initialised && isActiveAndEnabled && _scrollRect is not null)
+        {
+            _listening = _scrollRect;
+            _listening.onValueChanged.AddListener(OnScrolled);
+        }
+    }
 
     private void MeasureColumns()
     {
