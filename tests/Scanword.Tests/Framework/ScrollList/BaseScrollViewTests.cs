@@ -152,6 +152,12 @@ public sealed class BaseScrollViewTests
         Assert.False(f.Host.Has("Cell 7"));
         f.AssertViewsMatchWindow();
 
+        // Items added at the end without a clear: the views shown before are pooled and handed out again.
+        f.Append([.. Enumerable.Range(0, 30).Select(i => $"new {i}")]);
+        Assert.Equal(made, f.Views.Count);
+        Assert.Equal(["a", "b", "c", "d", "e", "f", "g", "new 0", "new 1", "new 2", "new 3", "new 4", "new 5", "new 6", "new 7"], f.Shown);
+        f.AssertViewsMatchWindow();
+
         f.Show([]);
         Assert.Empty(f.Shown);
         Assert.Equal(made, f.List.FreeCells.Count);
@@ -186,6 +192,45 @@ public sealed class BaseScrollViewTests
         f.List.enabled = true;
         f.Host.Step();
         Assert.Equal(Enumerable.Range(30, 15).Select(i => i.ToString()), f.Shown);
+        f.AssertViewsMatchWindow();
+    }
+
+    [Fact]
+    public void Scrolling_to_an_item_brings_it_wholly_into_sight_by_the_least_move()
+    {
+        using var f = new ScrollListFixture();
+        var items = f.Show(1000);
+
+        f.List.ScrollToCell(items[700]);
+        Assert.Equal(23400 - 500, f.Content.anchoredPosition.y);
+        Assert.NotNull(items[700].View);
+        f.AssertViewsMatchWindow();
+
+        // Rows 230 (in sight), 200 (above) and 231 (below).
+        f.List.ScrollToCell(items[690]);
+        Assert.Equal(23400 - 500, f.Content.anchoredPosition.y);
+        f.List.ScrollToCell(items[600]);
+        Assert.Equal(20000, f.Content.anchoredPosition.y);
+        f.List.ScrollToCell(items[695]);
+        Assert.Equal(23200 - 500, f.Content.anchoredPosition.y);
+        f.List.ScrollToCell(items[999]);
+        Assert.Equal(33400 - 500, f.Content.anchoredPosition.y);
+        f.Host.Steps(3);
+        Assert.Equal(33400 - 500, f.Content.anchoredPosition.y);
+        f.AssertViewsMatchWindow();
+    }
+
+    [Fact]
+    public void Refreshing_after_the_content_got_narrower_lays_fewer_items_per_row()
+    {
+        using var f = new ScrollListFixture();
+        f.Show(10);
+        f.Content.sizeDelta = new Vector2(620, f.Content.sizeDelta.y);
+
+        var items = f.Show(10);
+
+        Assert.Equal((2, 6), (f.List.CountX, f.List.Border));
+        Assert.Equal(new Rect(312, -424, 300, 100), items[7].Rect);
         f.AssertViewsMatchWindow();
     }
 }

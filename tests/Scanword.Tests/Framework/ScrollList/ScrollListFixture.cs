@@ -58,6 +58,13 @@ public sealed class ScrollListFixture : IDisposable
         return items;
     }
 
+    public List<TestItem> Append(params string[] keys)
+    {
+        var items = keys.Select(k => new TestItem(k, Tapped)).ToList();
+        List.Append(items);
+        return items;
+    }
+
     public List<TestItem> Show(int count) => Show(Enumerable.Range(0, count).Select(i => i.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>Every view the list has made: active ones with items, inactive ones in the pool.</summary>
@@ -106,6 +113,14 @@ public sealed class ScrollListFixture : IDisposable
         public void Fill(IEnumerable<BaseCellData> items)
         {
             Clear();
+            _cells.AddRange(items);
+            RefreshCells();
+            CheckCellsVisible();
+        }
+
+        /// <summary>Adds items at the end without clearing the list first.</summary>
+        public void Append(IEnumerable<BaseCellData> items)
+        {
             _cells.AddRange(items);
             RefreshCells();
             CheckCellsVisible();

@@ -142,12 +142,17 @@ public class BaseScrollView : MonoBehaviour, ITick
         _checked = false;
     }
 
-    /// <summary>Lays the items out in rows and makes the content tall enough for them.</summary>
+    /// <summary>Lays the items out in rows and makes the content tall enough for them; views come with the next check.</summary>
     public void RefreshCells()
     {
         Init();
         // Columns follow the content's width now, which a turn of the screen may have changed since the start.
         MeasureColumns();
+        // Items laid anew forget their views; those shown go back to the pool rather than stay on screen, lost.
+        foreach (var cell in _shown)
+        {
+            ReturnCellView(cell);
+        }
         var content = Content;
         for (var i = 0; i < _cells.Count; i++)
         {
@@ -316,10 +321,11 @@ public class BaseScrollView : MonoBehaviour, ITick
         }
         var top = -window.yMax;
         var bottom = -window.yMin;
-        var firstRow = Math.Max(0, (int)MathF.Floor(top / pitch) - 1);
-        var lastRow = (int)MathF.Min(int.MaxValue / 2, MathF.Ceiling(bottom / pitch) + 1);
-        var first = Math.Min(_cells.Count, firstRow * _countX);
-        var last = Math.Min(_cells.Count - 1, (lastRow + 1) * _countX - 1);
+        var rows = (_cells.Count + _countX - 1) / _countX;
+        var firstRow = (long)Math.Clamp(MathF.Floor(top / pitch) - 1, 0, rows);
+        var lastRow = (long)Math.Clamp(MathF.Ceiling(bottom / pitch) + 1, -1, rows);
+        var first = (int)Math.Min(_cells.Count, firstRow * _countX);
+        var last = (int)Math.Min(_cells.Count - 1, (lastRow + 1) * _countX - 1);
         return (first, last);
     }
 
