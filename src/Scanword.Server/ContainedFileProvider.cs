@@ -1,4 +1,5 @@
 using Microsoft.Extensions.FileProviders;
+using Microsoft.Extensions.FileProviders.Physical;
 using Microsoft.Extensions.Primitives;
 
 namespace Scanword.Server;
@@ -27,7 +28,12 @@ internal sealed class ContainedFileProvider : IFileProvider, IDisposable
         {
             return new NotFoundFileInfo(subpath);
         }
-        return RealPath(path) is { } real && real.StartsWith(_root, StringComparison.Ordinal) ? file : new NotFoundFileInfo(subpath);
+        if (RealPath(path) is not { } real || !real.StartsWith(_root, StringComparison.Ordinal))
+        {
+            return new NotFoundFileInfo(subpath);
+        }
+        // A link's own entry has the length and time of the link, not of the file it names.
+        return real == path ? file : new PhysicalFileInfo(new FileInfo(real));
     }
 
     public IDirectoryContents GetDirectoryContents(string subpath) => NotFoundDirectoryContents.Singleton;

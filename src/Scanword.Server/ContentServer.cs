@@ -109,7 +109,7 @@ public sealed class ContentServer : IAsyncDisposable, IDisposable
             ContentTypeProvider = ContentTypes.Provider(),
             ServeUnknownFileTypes = true,
             DefaultContentType = ContentTypes.Fallback,
-            OnPrepareResponse = r => r.Context.Response.Headers.CacheControl = ContentTypes.CachingOf(r.File.Name),
+            OnPrepareResponse = r => r.Context.Response.Headers.CacheControl = ContentTypes.CachingOf(r.Context.Request.Path.Value ?? ""),
         });
         app.Run(NotFound);
         return app;
