@@ -41,6 +41,7 @@ public sealed class EmbeddedContent : IDisposable
             // Binding a loopback port takes milliseconds; the window is not open yet.
             var server = ContentServer.StartAsync(serverRoot).GetAwaiter().GetResult();
             ContentAddress.Base = new Uri(server.BaseAddress, ServeCommand.CataloguesFolder).AbsoluteUri;
+            Debug.Log($"Embedded content server at {ContentAddress.Base}");
             return new EmbeddedContent(server);
         }
         catch (ContentServerException e)
