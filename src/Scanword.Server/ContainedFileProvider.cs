@@ -7,6 +7,7 @@ namespace Scanword.Server;
 /// <summary>
 /// The files of one folder, with every file checked to lie inside it once links are followed: the
 /// physical provider already refuses ".." and hidden files, but it follows a link wherever it leads.
+/// Nothing whose path has a part starting with a dot is served.
 /// Folders are never listed.
 /// </summary>
 internal sealed class ContainedFileProvider : IFileProvider, IDisposable
@@ -23,6 +24,11 @@ internal sealed class ContainedFileProvider : IFileProvider, IDisposable
 
     public IFileInfo GetFileInfo(string subpath)
     {
+        // The physical provider hides a dot-file but not the files of a dot-folder, such as .git/config.
+        if (subpath.Split('/', '\\').Any(part => part.StartsWith('.')))
+        {
+            return new NotFoundFileInfo(subpath);
+        }
         var file = _files.GetFileInfo(subpath);
         if (!file.Exists || file.IsDirectory || file.PhysicalPath is not { } path)
         {

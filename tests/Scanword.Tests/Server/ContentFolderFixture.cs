@@ -4,7 +4,7 @@ using System.Text;
 namespace Scanword.Tests.Server;
 
 /// <summary>
-/// A temporary content folder with a catalogue, an archive, a file of no known type, a hidden file,
+/// A temporary content folder with a catalogue, an archive, a file of no known type, hidden files,
 /// and links that lead inside and outside it; beside it lies a secret that must never be served.
 /// </summary>
 public sealed class ContentFolderFixture : IDisposable
@@ -26,6 +26,8 @@ public sealed class ContentFolderFixture : IDisposable
         File.WriteAllText(Path.Combine(scanwords, "notes.txt"), "заметки");
         File.WriteAllText(Path.Combine(scanwords, "data.bin"), "bytes");
         File.WriteAllText(Path.Combine(scanwords, ".hidden"), Secret);
+        Directory.CreateDirectory(Path.Combine(Root, ".git"));
+        File.WriteAllText(Path.Combine(Root, ".git", "config"), Secret);
         File.CreateSymbolicLink(Path.Combine(scanwords, "inside.zip"), Path.Combine("Collections", "01.02.2026.zip"));
         File.CreateSymbolicLink(Path.Combine(scanwords, "out.txt"), Path.Combine(Folder, "outside.txt"));
         Directory.CreateSymbolicLink(Path.Combine(scanwords, "up"), Path.Combine("..", ".."));

@@ -105,6 +105,7 @@ public sealed class ContentServerTests : IAsyncLifetime
     [InlineData("/Scanwords/Collections/")]
     [InlineData("/Scanwords/missing.json")]
     [InlineData("/Scanwords/.hidden")]
+    [InlineData("/.git/config")]
     [InlineData("/../outside.txt")]
     [InlineData("/Scanwords/../../outside.txt")]
     [InlineData("/%2e%2e/outside.txt")]
