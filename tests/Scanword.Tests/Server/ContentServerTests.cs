@@ -166,6 +166,32 @@ public sealed class ContentServerTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task AnInterceptCanCutAnAnswerOffWhileOtherFilesPassThrough()
+    {
+        await using var cutting = await ContentServer.StartAsync(new ContentServerOptions
+        {
+            Root = _folder.Root,
+            Log = TextWriter.Null,
+            Intercept = async (context, next) =>
+            {
+                if (!context.Request.Path.Value!.EndsWith(".zip", StringComparison.Ordinal))
+                {
+                    await next(context);
+                    return;
+                }
+                context.Response.ContentLength = _folder.Archive.Length;
+                await context.Response.Body.WriteAsync(_folder.Archive.AsMemory(0, 100));
+                await context.Response.Body.FlushAsync();
+                context.Abort();
+            },
+        });
+        using var http = new HttpClient { BaseAddress = cutting.BaseAddress };
+
+        Assert.Equal(_folder.Catalogue, await http.GetByteArrayAsync("Scanwords/Collections.json"));
+        await Assert.ThrowsAnyAsync<HttpRequestException>(() => http.GetByteArrayAsync("Scanwords/Collections/01.02.2026.zip"));
+    }
+
+    [Fact]
     public async Task AStoppedServerTakesNoMoreConnections()
     {
         Assert.StartsWith("http://127.0.0.1:", _server.BaseAddress.AbsoluteUri);
