@@ -68,7 +68,7 @@ public sealed class EmbeddedContent : IDisposable
             return address;
         }
         // The address is the deployment's own, so the line does not quote it.
-        Debug.LogWarning($"The ContentUrl setting is not an absolute http:// or https:// URL and is passed over");
+        Debug.LogWarning("The ContentUrl setting is not an absolute http:// or https:// URL and is passed over");
         return null;
     }
 }
