@@ -63,10 +63,18 @@ public static class ScanwordCommandLine
         Recursive = true,
     };
 
+    public static readonly Option<string?> ContentUrl = new("--content-url")
+    {
+        Description = "Download collections from this server instead of the embedded one (also: SCANWORD_CONTENT_URL)",
+        HelpName = "URL",
+        Recursive = true,
+        Validators = { r => { if (!ContentAddress.TryNormalize(r.GetValueOrDefault<string?>(), out _, out var problem)) { r.AddError($"--content-url: {problem}."); } } },
+    };
+
     public static RootCommand Build()
     {
         var root = new RootCommand("Scanword: a Russian scanword game.");
-        foreach (var option in new Option[] { Data, Size, Frames, Screenshot, Automate, Font, DebugRun })
+        foreach (var option in new Option[] { Data, Size, Frames, Screenshot, Automate, Font, DebugRun, ContentUrl })
         {
             root.Options.Add(option);
         }
@@ -81,13 +89,14 @@ public static class ScanwordCommandLine
         root.Subcommands.Add(Authoring.PackCommand.Create());
         AutomationCommands.Extra["cell"] = PlayAutomation.Cell;
         AutomationCommands.Extra["press"] = PlayAutomation.Press;
+        root.Subcommands.Add(ServeCommand.Create());
         root.Subcommands.Add(CheckPngCommand());
         return root;
     }
 
     /// <summary>The game from its first scene, the logo.</summary>
     public static int RunGame(RunOptions options) =>
-        WindowLauncher.Run(options, SceneCatalog.Launch, () => Engine.UI.UISystem.Current?.DrawList);
+        WindowLauncher.Run(options with { ServesContent = true }, SceneCatalog.Launch, () => Engine.UI.UISystem.Current?.DrawList);
 
     public static RunOptions Options(ParseResult r)
     {
@@ -102,6 +111,7 @@ public static class ScanwordCommandLine
             r.GetValue(Font)?.FullName)
         {
             Debug = r.GetValue(DebugRun),
+            ContentUrl = r.GetValue(ContentUrl) is { } url ? ContentAddress.Normalize(url) : null,
             Error = r.InvocationConfiguration.Error,
         };
     }

@@ -54,6 +54,7 @@ public static class WindowLauncher
             error.WriteLine($"scanword: {problem}");
             return Program.BadInput;
         }
+        using var content = options.ServesContent ? EmbeddedContent.Start(options.ContentUrl) : null;
         try
         {
             host.Run(() =>

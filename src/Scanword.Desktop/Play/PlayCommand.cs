@@ -19,7 +19,7 @@ public static class PlayCommand
     {
         BoardData? board = null;
         return WindowLauncher.Run(
-            options,
+            options with { ServesContent = true },
             // The file is read and copied before the window opens, so a bad one costs no window.
             () => (board = PlayFile.Open(file, out var error)) is null ? error : null,
             () => PlayFile.Launch(board!),

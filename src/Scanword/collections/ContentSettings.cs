@@ -13,6 +13,8 @@ public sealed class ContentSettings
 
     public const string ARCHIVE_PASSWORD_VARIABLE = "SCANWORD_ARCHIVE_PASSWORD";
 
+    public const string CONTENT_URL_VARIABLE = "SCANWORD_CONTENT_URL";
+
     // The password of every archive already published: changing it here orphans them.
     private const string DefaultArchivePassword = "60319";
 
@@ -20,6 +22,9 @@ public sealed class ContentSettings
 
     /// <summary>The password of the collections' archives (the ZIP format's traditional encryption).</summary>
     public string ArchivePassword { get; init; } = DefaultArchivePassword;
+
+    /// <summary>The content server to download from instead of the embedded one, or null (see <see cref="ContentAddress"/>).</summary>
+    public string? ContentUrl { get; init; }
 
     /// <summary>The settings of the persistent data folder and of this process's environment.</summary>
     public static ContentSettings Load() => Load(Application.PersistentDataPath, Environment.GetEnvironmentVariable);
@@ -34,6 +39,7 @@ public sealed class ContentSettings
         return new ContentSettings
         {
             ArchivePassword = Pick(environment(ARCHIVE_PASSWORD_VARIABLE), file?.ArchivePassword, DefaultArchivePassword),
+            ContentUrl = Pick(environment(CONTENT_URL_VARIABLE), file?.ContentUrl, "") is { Length: > 0 } url ? url : null,
         };
     }
 
@@ -70,5 +76,7 @@ public sealed class ContentSettings
     private sealed class SettingsFile
     {
         public string? ArchivePassword { get; set; }
+
+        public string? ContentUrl { get; set; }
     }
 }
