@@ -125,7 +125,7 @@ public sealed class AutomationScript
         {
             throw new FormatException(e.Message);
         }
-        return new ElementClickStep(() => ElementPath.Find(path), $"tap {path}: no active element has that name path");
+        return new ElementClickStep(() => ElementPath.FindOrReveal(path), $"tap {path}: no active element has that name path");
     }
 
     private static void Count(string[] args, int expected, string usage)

@@ -8,13 +8,13 @@ namespace Engine.Testing;
 /// </summary>
 public static class HeadlessHostElements
 {
-    /// <summary>The one active element the path names.</summary>
+    /// <summary>The one active element the path names, brought into sight first if a list holds it out of sight.</summary>
     /// <exception cref="InvalidOperationException">when none does.</exception>
     /// <exception cref="ElementPathException">when several do.</exception>
     public static GameObject Find(this HeadlessHost host, string path)
     {
         ArgumentNullException.ThrowIfNull(host);
-        return ElementPath.Find(path) ?? throw new InvalidOperationException($"no active element has the name path \"{path}\"");
+        return ElementPath.FindOrReveal(path) ?? throw new InvalidOperationException($"no active element has the name path \"{path}\"");
     }
 
     /// <summary>Whether one or more active elements have the name path.</summary>
@@ -33,7 +33,7 @@ public static class HeadlessHostElements
     {
         ArgumentNullException.ThrowIfNull(host);
         var point = default(Vector2);
-        if (!host.StepUntil(() => ElementPath.Find(path) is { } element && TapTarget.CanTake(element, out point), maxFrames))
+        if (!host.StepUntil(() => ElementPath.FindOrReveal(path) is { } element && TapTarget.CanTake(element, out point), maxFrames))
         {
             var why = ElementPath.Find(path) is null ? "no active element has that name path" : "it exists but cannot take a tap: something covers it or it is disabled";
             throw new InvalidOperationException($"cannot tap \"{path}\" within {maxFrames} frames: {why}");

@@ -95,6 +95,39 @@ public sealed class ElementPathTests : UITest
         Assert.Contains("\"Canvas/Dialog/Ok Button/Caption\"", player.Failure);
     }
 
+    [Fact]
+    public void An_element_made_only_when_in_sight_is_revealed_for_a_tap_but_not_for_a_plain_find()
+    {
+        var list = Box("List", Root, 600, 0, 200, 400).AddComponent<RevealingList>();
+
+        Assert.Null(ElementPath.Find("Row 7"));
+        Assert.Null(ElementPath.FindOrReveal("Row 8"));
+        var player = new AutomationPlayer(AutomationScript.Parse("tap List/Row 7", source: "s.txt"));
+        Play(player, seconds: 1f / 60f);
+
+        Assert.Null(player.Failure);
+        Assert.Equal(["Row 8", "Row 7"], list.Asked);
+        Assert.Equal(1, list.Clicks());
+    }
+
+    private sealed class RevealingList : MonoBehaviour, IElementRevealer
+    {
+        public List<string> Asked { get; } = new();
+
+        public Func<int> Clicks { get; private set; } = () => 0;
+
+        public bool Reveal(string name)
+        {
+            Asked.Add(name);
+            if (name != "Row 7")
+            {
+                return false;
+            }
+            (_, Clicks) = CountingButton(name, gameObject, 0, 0, 200, 100);
+            return true;
+        }
+    }
+
     private void Play(AutomationPlayer player, float seconds)
     {
         for (var frames = 0; !player.Finished && frames < 5000; frames++)

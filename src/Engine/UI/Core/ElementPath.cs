@@ -30,6 +30,32 @@ public static class ElementPath
         };
     }
 
+    /// <summary>
+    /// The one active element the path names; when none does, the active <see cref="IElementRevealer"/>s
+    /// are asked to bring the path's last name into sight first.
+    /// </summary>
+    /// <exception cref="ElementPathException">when several active elements match.</exception>
+    public static GameObject? FindOrReveal(string path)
+    {
+        if (Find(path) is { } found)
+        {
+            return found;
+        }
+        var name = Parse(path).Names[^1];
+        var revealed = false;
+        foreach (var scene in Scenes())
+        {
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                foreach (var revealer in root.GetComponentsInChildren<IElementRevealer>())
+                {
+                    revealed |= revealer.Reveal(name);
+                }
+            }
+        }
+        return revealed ? Find(path) : null;
+    }
+
     /// <summary>Every active element the path names, scene by scene in sibling order.</summary>
     public static List<GameObject> FindAll(string path)
     {

@@ -110,6 +110,13 @@ public sealed class BaseScrollViewTests
         f.Host.Tap("Cell 2026-02-20");
         Assert.False(f.Host.Has("Cell 2026-01-05"));
         Assert.Equal(["2026-01-05", "2026-02-20"], f.Tapped);
+
+        // A row out of sight is scrolled into it when named.
+        f.Host.Tap("List/Viewport/Content/Cell 2026-01-02");
+        Assert.Equal(0, f.Content.anchoredPosition.y);
+        Assert.Equal("2026-01-02", f.Tapped[^1]);
+        Assert.Throws<InvalidOperationException>(() => f.Host.Tap("Cell 2026-03-30", maxFrames: 3));
+        f.AssertViewsMatchWindow();
     }
 
     [Fact]

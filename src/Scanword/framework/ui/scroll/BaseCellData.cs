@@ -28,6 +28,9 @@ public class BaseCellData
     /// </summary>
     public virtual string Key => Index.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The name of the item's view.</summary>
+    public string ViewName => "Cell " + Key;
+
     /// <summary>Places the item and forgets its view (without pooling it).</summary>
     public void Init(Rect rect)
     {
@@ -43,7 +46,7 @@ public class BaseCellData
         {
             return;
         }
-        view.gameObject.name = "Cell " + Key;
+        view.gameObject.name = ViewName;
         RefreshData();
         view.GetRectTransform().anchoredPosition = new Vector2(Rect.x, Rect.y);
     }

@@ -15,7 +15,7 @@ namespace org.tessary.framework.ui;
 /// from its own frame hook rather than the tick dispatcher, whose registered ticks keep the window
 /// awake: a list at rest must let it idle. Hidden lists do nothing.
 /// </remarks>
-public class BaseScrollView : MonoBehaviour, ITick
+public class BaseScrollView : MonoBehaviour, ITick, IElementRevealer
 {
     /// <summary>The view template; editor data.</summary>
     internal Prefab<BaseCellView>? _cellTemplate;
@@ -267,6 +267,24 @@ public class BaseScrollView : MonoBehaviour, ITick
         content.anchoredPosition = new Vector2(content.anchoredPosition.x, Math.Clamp(offset, 0, maxOffset));
         _scrollRect?.StopMovement();
         CheckCellsVisible();
+    }
+
+    /// <summary>Scrolls the item whose view would be named so into sight, so scripts tap rows out of sight by name.</summary>
+    public bool Reveal(string name)
+    {
+        if (!_initialised)
+        {
+            return false;
+        }
+        foreach (var cell in _cells)
+        {
+            if (cell.ViewName == name)
+            {
+                ScrollToCell(cell);
+                return true;
+            }
+        }
+        return false;
     }
 
     private void OnScrolled(Vector2 _) => Tick();
