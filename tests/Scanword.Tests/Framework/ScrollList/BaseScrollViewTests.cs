@@ -179,11 +179,18 @@ public sealed class BaseScrollViewTests
         f.Host.Steps(5);
 
         Assert.False(EngineLoop.HasPendingWork);
-        f.Host.Step();
-        Assert.Equal((0, 0, false), (f.Host.UI.Stats.ElementsLaidOut, f.Host.UI.Stats.GraphicsRebuilt, f.Host.UI.Stats.DrawListRebuilt));
         var refreshes = items.Sum(i => i.Refreshes);
-        f.Host.Steps(30);
+        var views = f.Views.Count;
+        // Redrawing is not checked: glyph atlases are shared by every engine of the process, and another
+        // test's atlas release redraws all text. Nothing marked means nothing laid out and nothing to wake for.
+        for (var i = 0; i < 30; i++)
+        {
+            f.Host.Step();
+            Assert.Equal(0, f.Host.UI.Stats.ElementsLaidOut);
+            Assert.False(EngineLoop.HasPendingWork);
+        }
         Assert.Equal(refreshes, items.Sum(i => i.Refreshes));
+        Assert.Equal(views, f.Views.Count);
     }
 
     [Fact]
