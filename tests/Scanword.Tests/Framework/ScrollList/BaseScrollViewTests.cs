@@ -165,8 +165,10 @@ public sealed class BaseScrollViewTests
         Assert.Equal(["a", "b", "c", "d", "e", "f", "g", "new 0", "new 1", "new 2", "new 3", "new 4", "new 5", "new 6", "new 7"], f.Shown);
         f.AssertViewsMatchWindow();
 
+        var height = f.Content.rect.height;
         f.Show([]);
         Assert.Empty(f.Shown);
+        Assert.Equal(height, f.Content.rect.height);
         Assert.Equal(made, f.List.FreeCells.Count);
     }
 

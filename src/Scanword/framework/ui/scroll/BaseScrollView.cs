@@ -153,13 +153,18 @@ public class BaseScrollView : MonoBehaviour, ITick, IElementRevealer
         {
             ReturnCellView(cell);
         }
-        var content = Content;
+        var bottom = 0f;
         for (var i = 0; i < _cells.Count; i++)
         {
             var (x, y) = GetPosition(i / _countX, i % _countX);
             _cells[i].Index = i;
             _cells[i].Init(new Rect(x, y, _cellSize.x, _cellSize.y));
-            content.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, -y + _border);
+            bottom = y;
+        }
+        // Tall enough for every row and one border below the last; an empty list keeps its height.
+        if (_cells.Count > 0)
+        {
+            Content.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, -bottom + _border);
         }
         _shown.Clear();
         _checked = false;
