@@ -106,16 +106,19 @@ public sealed class LoaderFixture : IDisposable
     /// <summary>The real client, counting what it is asked for.</summary>
     public sealed class CountingTransport(IHttpTransport inner) : IHttpTransport
     {
-        private int _count;
+        private readonly System.Collections.Concurrent.ConcurrentQueue<Uri> _asked = new();
 
-        public int Count => Volatile.Read(ref _count);
+        public int Count => _asked.Count;
+
+        /// <summary>Every address asked for, in order.</summary>
+        public IReadOnlyList<string> Asked => _asked.Select(u => u.AbsoluteUri).ToList();
 
         public Task<HttpResult> GetAsync(Uri url, IProgress<float>? progress = null, CancellationToken cancellation = default) =>
             GetAsync(url, long.MaxValue, progress, cancellation);
 
         public Task<HttpResult> GetAsync(Uri url, long maxBytes, IProgress<float>? progress = null, CancellationToken cancellation = default)
         {
-            Interlocked.Increment(ref _count);
+            _asked.Enqueue(url);
             return inner.GetAsync(url, maxBytes, progress, cancellation);
         }
     }
