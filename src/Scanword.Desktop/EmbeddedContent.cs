@@ -41,6 +41,7 @@ public sealed class EmbeddedContent : IDisposable
             // Binding a loopback port takes milliseconds; the window is not open yet.
             var server = ContentServer.StartAsync(serverRoot).GetAwaiter().GetResult();
             ContentAddress.Base = new Uri(server.BaseAddress, ServeCommand.CataloguesFolder).AbsoluteUri;
+            Debug.Log($"Embedded content server at {ContentAddress.Base}");
             return new EmbeddedContent(server);
         }
         catch (ContentServerException e)
@@ -67,7 +68,7 @@ public sealed class EmbeddedContent : IDisposable
             return address;
         }
         // The address is the deployment's own, so the line does not quote it.
-        Debug.LogWarning($"The ContentUrl setting is not an absolute http:// or https:// URL and is passed over");
+        Debug.LogWarning("The ContentUrl setting is not an absolute http:// or https:// URL and is passed over");
         return null;
     }
 }

@@ -22,7 +22,7 @@ public static class ServeCommand
         };
         var port = new Option<int>("--port")
         {
-            Description = $"The port of 127.0.0.1 to listen on (0: any free port)",
+            Description = "The port of 127.0.0.1 to listen on (0: any free port)",
             HelpName = "N",
             DefaultValueFactory = _ => DefaultPort,
             CustomParser = ParsePort,

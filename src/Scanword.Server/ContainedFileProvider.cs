@@ -1,4 +1,5 @@
 using Microsoft.Extensions.FileProviders;
+using Microsoft.Extensions.FileProviders.Physical;
 using Microsoft.Extensions.Primitives;
 
 namespace Scanword.Server;
@@ -6,6 +7,7 @@ namespace Scanword.Server;
 /// <summary>
 /// The files of one folder, with every file checked to lie inside it once links are followed: the
 /// physical provider already refuses ".." and hidden files, but it follows a link wherever it leads.
+/// Nothing whose path has a part starting with a dot is served.
 /// Folders are never listed.
 /// </summary>
 internal sealed class ContainedFileProvider : IFileProvider, IDisposable
@@ -22,12 +24,22 @@ internal sealed class ContainedFileProvider : IFileProvider, IDisposable
 
     public IFileInfo GetFileInfo(string subpath)
     {
+        // The physical provider hides a dot-file but not the files of a dot-folder, such as .git/config.
+        if (subpath.Split('/', '\\').Any(part => part.StartsWith('.')))
+        {
+            return new NotFoundFileInfo(subpath);
+        }
         var file = _files.GetFileInfo(subpath);
         if (!file.Exists || file.IsDirectory || file.PhysicalPath is not { } path)
         {
             return new NotFoundFileInfo(subpath);
         }
-        return RealPath(path) is { } real && real.StartsWith(_root, StringComparison.Ordinal) ? file : new NotFoundFileInfo(subpath);
+        if (RealPath(path) is not { } real || !real.StartsWith(_root, StringComparison.Ordinal))
+        {
+            return new NotFoundFileInfo(subpath);
+        }
+        // A link's own entry has the length and time of the link, not of the file it names.
+        return real == path ? file : new PhysicalFileInfo(new FileInfo(real));
     }
 
     public IDirectoryContents GetDirectoryContents(string subpath) => NotFoundDirectoryContents.Singleton;

@@ -41,8 +41,13 @@ public sealed class ContentServer : IAsyncDisposable, IDisposable
     /// <summary>Starts serving <paramref name="root"/> on <paramref name="port"/> of 127.0.0.1 (0: any free port).</summary>
     /// <param name="log">Where warnings and errors go, one line each (the standard error stream when null).</param>
     /// <exception cref="ContentServerException">The folder does not exist or the port cannot be used.</exception>
-    public static async Task<ContentServer> StartAsync(string root, int port = 0, TextWriter? log = null, CancellationToken cancellationToken = default)
+    public static Task<ContentServer> StartAsync(string root, int port = 0, TextWriter? log = null, CancellationToken cancellationToken = default) =>
+        StartAsync(new ContentServerOptions { Root = root, Port = port, Log = log }, cancellationToken);
+
+    /// <exception cref="ContentServerException">The folder does not exist or the port cannot be used.</exception>
+    public static async Task<ContentServer> StartAsync(ContentServerOptions options, CancellationToken cancellationToken = default)
     {
+        var (root, port) = (options.Root, options.Port);
         ArgumentOutOfRangeException.ThrowIfNegative(port);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(port, IPEndPoint.MaxPort);
         var realRoot = Directory.Exists(root) ? ContainedFileProvider.RealPath(root) : null;
@@ -51,7 +56,7 @@ public sealed class ContentServer : IAsyncDisposable, IDisposable
             throw new ContentServerException($"the folder {Path.GetFullPath(root)} does not exist");
         }
         var files = new ContainedFileProvider(realRoot);
-        var app = Build(files, port, log ?? Console.Error);
+        var app = Build(files, options);
         try
         {
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
@@ -82,13 +87,13 @@ public sealed class ContentServer : IAsyncDisposable, IDisposable
 
     public void Dispose() => StopAsync().GetAwaiter().GetResult();
 
-    private static WebApplication Build(ContainedFileProvider files, int port, TextWriter log)
+    private static WebApplication Build(ContainedFileProvider files, ContentServerOptions options)
     {
         // The empty builder reads no configuration files or variables: nothing in the served folder or
         // the environment changes what this server does.
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();
-        builder.Logging.AddProvider(new WarningLogger(log));
+        builder.Logging.AddProvider(new WarningLogger(options.Log ?? Console.Error));
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
         // A failed start is reported once, by the exception; a client asking for a range past the end
         // is the client's mistake, answered with 416, not the server's.
@@ -98,18 +103,22 @@ public sealed class ContentServer : IAsyncDisposable, IDisposable
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
-            kestrel.Listen(IPAddress.Loopback, port);
+            kestrel.Listen(IPAddress.Loopback, options.Port);
         });
         builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(5));
         var app = builder.Build();
         app.Use(OnlyReading);
+        if (options.Intercept is { } intercept)
+        {
+            app.Use(intercept);
+        }
         app.UseStaticFiles(new StaticFileOptions
         {
             FileProvider = files,
             ContentTypeProvider = ContentTypes.Provider(),
             ServeUnknownFileTypes = true,
             DefaultContentType = ContentTypes.Fallback,
-            OnPrepareResponse = r => r.Context.Response.Headers.CacheControl = ContentTypes.CachingOf(r.File.Name),
+            OnPrepareResponse = r => r.Context.Response.Headers.CacheControl = ContentTypes.CachingOf(r.Context.Request.Path.Value ?? ""),
         });
         app.Run(NotFound);
         return app;
