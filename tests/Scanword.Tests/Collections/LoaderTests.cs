@@ -221,6 +221,8 @@ public sealed class LoaderTests : IDisposable
     [InlineData("../outside.zip")]
     [InlineData("/tmp/absolute.zip")]
     [InlineData("Collections/05.03.2021")]
+    [InlineData("Collections/.zip")]
+    [InlineData(".zip")]
     public void An_archive_name_that_is_not_a_plain_zip_inside_the_data_folder_is_refused(string savePath)
     {
         _f.PublishArchive(ARCHIVE, _scanwords);

@@ -187,13 +187,14 @@ public partial class ServiceLoader : MonoBehaviour
     /// <returns>Empty on success, else what went wrong.</returns>
     private string StoreAndUnpack(byte[] body, string savePath)
     {
-        var zipPath = DataFolderPath.Resolve(savePath, out var problem);
-        if (zipPath is null || !savePath.EndsWith(".zip", StringComparison.Ordinal) || savePath.Length == ".zip".Length)
-        {
-            return $"\"{savePath}\" cannot be an archive's name: " + (problem.Length > 0 ? problem : "it does not end in .zip");
-        }
         // Only the ending goes: a name with ".zip" inside keeps it, so the folder is the one the catalogue looks for.
-        var target = zipPath[..^".zip".Length];
+        var folder = savePath.EndsWith(".zip", StringComparison.Ordinal) ? savePath[..^".zip".Length] : "";
+        var zipPath = DataFolderPath.Resolve(savePath, out var problem);
+        var target = zipPath is null ? null : DataFolderPath.Resolve(folder, out problem);
+        if (zipPath is null || target is null)
+        {
+            return $"\"{savePath}\" cannot be an archive's name: " + (folder.Length == 0 ? "it does not end in .zip" : problem);
+        }
         try
         {
             AtomicFile.WriteAllBytes(zipPath, body);
