@@ -151,6 +151,13 @@ public sealed partial class CollectionsController
         loader.LoadZipFolder(url, archive, progressCallback, failCallback);
     }
 
+    /// <summary>Whether the collection's archive is on its way, and the part of it that has arrived.</summary>
+    public bool IsDownloading(CollectionData data, out float progress)
+    {
+        progress = 0f;
+        return ArchiveName(data, out _) is { } archive && ServiceLoader.Instance is { } loader && loader.IsLoadingZip(archive, out progress);
+    }
+
     /// <summary>Drops dated collections whose day is still to come from the front of the dated catalogue.</summary>
     public void RemoveFutureCollections()
     {

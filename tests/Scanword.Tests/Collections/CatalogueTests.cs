@@ -139,9 +139,12 @@ public sealed class CatalogueTests : IDisposable
         var entry = new CollectionData { Date = date, Folder = folder, Title = "Звери", Count = 2 };
         var reports = new List<(float, bool)>();
 
-        Started().LoadCollection(entry, (p, done) => reports.Add((p, done)));
+        var controller = Started();
+        controller.LoadCollection(entry, (p, done) => reports.Add((p, done)));
+        Assert.True(controller.IsDownloading(entry, out _));
         _f.StepUntil(() => reports.Count == 2, "the collection");
 
+        Assert.False(controller.IsDownloading(entry, out _));
         Assert.Equal([(0f, false), (1f, true)], reports);
         Assert.Equal(new Uri(new Uri(ContentAddress.Base!), archive).AbsoluteUri, _f.Http.Asked[^1]);
         Assert.Equal(unpacked, entry.Path);

@@ -72,6 +72,17 @@ public partial class ServiceLoader : MonoBehaviour
         StartCoroutine(LoadZipRoutine(url, savePath, download));
     }
 
+    /// <summary>
+    /// Whether the archive <paramref name="savePath"/> is on its way, and how much of it has arrived (0 to 1,
+    /// 0 while its size is unknown), so a screen opened during a download can show it going on.
+    /// </summary>
+    public bool IsLoadingZip(string savePath, out float progress)
+    {
+        var running = _zipDownloads.GetValueOrDefault(savePath);
+        progress = running?.Request?.downloadProgress ?? 0f;
+        return running is not null;
+    }
+
     /// <summary>Fetches the files one after another and stores each as text under the path of the same index.</summary>
     public void LoadDataArray(string[] urls, string[] paths, Action<float, bool>? progressCallback)
     {
@@ -167,6 +178,7 @@ public partial class ServiceLoader : MonoBehaviour
     private IEnumerator LoadZipRoutine(string url, string savePath, ZipDownload download)
     {
         var request = Send(url);
+        download.Request = request;
         yield return request;
         Forget(request);
         _zipDownloads.Remove(savePath);

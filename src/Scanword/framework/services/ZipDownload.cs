@@ -8,6 +8,9 @@ internal sealed class ZipDownload
 
     public ZipDownload(Action<float, bool>? progressCallback, Action<string>? failCallback) => Join(progressCallback, failCallback);
 
+    /// <summary>The transfer, once it has started.</summary>
+    public LoaderRequest? Request { get; set; }
+
     public void Join(Action<float, bool>? progressCallback, Action<string>? failCallback)
     {
         _progress.Add(progressCallback);
