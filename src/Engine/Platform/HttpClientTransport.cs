@@ -22,13 +22,16 @@ public sealed class HttpClientTransport : IHttpTransport
 
     private HttpClient Client => _client ?? Shared.Value;
 
-    public async Task<HttpResult> GetAsync(Uri url, IProgress<float>? progress = null, CancellationToken cancellation = default)
+    public Task<HttpResult> GetAsync(Uri url, IProgress<float>? progress = null, CancellationToken cancellation = default) =>
+        GetAsync(url, long.MaxValue, progress, cancellation);
+
+    public async Task<HttpResult> GetAsync(Uri url, long maxBytes, IProgress<float>? progress = null, CancellationToken cancellation = default)
     {
         ArgumentNullException.ThrowIfNull(url);
         progress?.Report(0);
         try
         {
-            var result = url.IsFile ? await ReadFileAsync(url, cancellation).ConfigureAwait(false) : await FetchAsync(url, progress, cancellation).ConfigureAwait(false);
+            var result = url.IsFile ? await ReadFileAsync(url, maxBytes, cancellation).ConfigureAwait(false) : await FetchAsync(url, maxBytes, progress, cancellation).ConfigureAwait(false);
             if (result.Success)
             {
                 progress?.Report(1);
@@ -45,15 +48,19 @@ public sealed class HttpClientTransport : IHttpTransport
         }
     }
 
-    private static async Task<HttpResult> ReadFileAsync(Uri url, CancellationToken cancellation)
+    private static async Task<HttpResult> ReadFileAsync(Uri url, long maxBytes, CancellationToken cancellation)
     {
         var path = url.LocalPath;
-        return File.Exists(path)
-            ? HttpResult.Ok(await File.ReadAllBytesAsync(path, cancellation).ConfigureAwait(false))
-            : HttpResult.Failed($"Cannot open file '{path}'", 404);
+        if (!File.Exists(path))
+        {
+            return HttpResult.Failed($"Cannot open file '{path}'", 404);
+        }
+        return new FileInfo(path).Length > maxBytes
+            ? HttpResult.TooLarge(maxBytes, 200)
+            : HttpResult.Ok(await File.ReadAllBytesAsync(path, cancellation).ConfigureAwait(false));
     }
 
-    private async Task<HttpResult> FetchAsync(Uri url, IProgress<float>? progress, CancellationToken cancellation)
+    private async Task<HttpResult> FetchAsync(Uri url, long maxBytes, IProgress<float>? progress, CancellationToken cancellation)
     {
         using var response = await Client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
         var status = (int)response.StatusCode;
@@ -62,12 +69,20 @@ public sealed class HttpClientTransport : IHttpTransport
             return HttpResult.Failed($"HTTP/1.1 {status} {response.ReasonPhrase}", status);
         }
         var length = response.Content.Headers.ContentLength;
+        if (length > maxBytes)
+        {
+            return HttpResult.TooLarge(maxBytes, status);
+        }
         await using var body = await response.Content.ReadAsStreamAsync(cancellation).ConfigureAwait(false);
         using var copy = new MemoryStream(length is > 0 and < int.MaxValue ? (int)length : 0);
         var buffer = new byte[BufferSize];
         int read;
         while ((read = await body.ReadAsync(buffer, cancellation).ConfigureAwait(false)) > 0)
         {
+            if (copy.Length + read > maxBytes)
+            {
+                return HttpResult.TooLarge(maxBytes, status);
+            }
             copy.Write(buffer, 0, read);
             if (length is > 0)
             {

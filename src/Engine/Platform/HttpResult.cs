@@ -11,4 +11,7 @@ public sealed record HttpResult(int StatusCode, byte[] Body, string? Error)
     public static HttpResult Ok(byte[] body) => new(200, body, null);
 
     public static HttpResult Failed(string error, int statusCode = 0) => new(statusCode, [], error);
+
+    /// <summary>An answer refused because its body is longer than the caller allows.</summary>
+    public static HttpResult TooLarge(long maxBytes, int statusCode) => Failed($"The answer is larger than {maxBytes} bytes", statusCode);
 }

@@ -7,4 +7,14 @@ namespace Engine.Platform;
 public interface IHttpTransport
 {
     Task<HttpResult> GetAsync(Uri url, IProgress<float>? progress = null, CancellationToken cancellation = default);
+
+    /// <summary>
+    /// The same, failing when the body is longer than <paramref name="maxBytes"/>, so an answer from outside
+    /// cannot fill the memory. A transport that can stop early does; this fallback checks after the transfer.
+    /// </summary>
+    async Task<HttpResult> GetAsync(Uri url, long maxBytes, IProgress<float>? progress = null, CancellationToken cancellation = default)
+    {
+        var result = await GetAsync(url, progress, cancellation).ConfigureAwait(false);
+        return result.Success && result.Body.LongLength > maxBytes ? HttpResult.TooLarge(maxBytes, result.StatusCode) : result;
+    }
 }

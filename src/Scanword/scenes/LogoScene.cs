@@ -71,6 +71,7 @@ public static class LogoScene
         start._ads = true;
         start._analytics = true;
         start._leaderboards = false;
+        start._loader = true;
         holder.SetActive(true);
         return start;
     }

@@ -82,4 +82,39 @@ public sealed class HttpClientTransportTests
             File.Delete(path);
         }
     }
+
+    /// <summary>Answers with a body of unknown length, so only counting what arrives can bound it.</summary>
+    private sealed class StreamingHandler(int length) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            var content = new StreamContent(new NonSeekable(new byte[length]));
+            return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = content });
+        }
+
+        private sealed class NonSeekable(byte[] bytes) : MemoryStream(bytes)
+        {
+            public override bool CanSeek => false;
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 100, true)]
+    [InlineData(false, 101, false)]
+    [InlineData(true, 200_000, true)]
+    [InlineData(true, 200_001, false)]
+    public async Task A_body_longer_than_the_bound_fails_whether_or_not_its_length_is_declared(bool streamed, int length, bool fits)
+    {
+        var maxBytes = streamed ? 200_000 : 100;
+        HttpMessageHandler handler = streamed ? new StreamingHandler(length) : new CannedHandler(HttpStatusCode.OK, new byte[length]);
+
+        var result = await new HttpClientTransport(handler).GetAsync(new Uri("http://content.test/x"), maxBytes);
+
+        Assert.Equal(fits, result.Success);
+        Assert.Equal(fits ? length : 0, result.Body.Length);
+        if (!fits)
+        {
+            Assert.Contains($"larger than {maxBytes} bytes", result.Error);
+        }
+    }
 }

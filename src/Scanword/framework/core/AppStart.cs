@@ -29,6 +29,9 @@ public class AppStart : MonoBehaviour
 
     internal bool _leaderboards;
 
+    /// <summary>Start the download and cache service.</summary>
+    internal bool _loader;
+
     protected override void Awake()
     {
         if (ServiceComponent.Claim(_instance, this))
@@ -67,7 +70,11 @@ public class AppStart : MonoBehaviour
         {
             ServiceLeaderboards.Instance.Init(platform?.Leaderboard);
         }
-        // Audio, timers, local notifications and the loader follow here, in that order, once they exist.
+        // Audio, timers and local notifications come here, in that order, once they exist.
+        if (_loader)
+        {
+            gameObject.AddComponent<ServiceLoader>();
+        }
     }
 
     private AppData? FindRecord()

@@ -125,8 +125,32 @@ public static class ServiceSaveData
         }
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            var data = JsonSerializer.Deserialize<T>(WithoutBom(bytes), _jsonOptions);
+            return Parse<T>(WithoutBom(File.ReadAllBytes(path)));
+        }
+        catch (Exception e) when (IsDamage(e))
+        {
+            return LoadResult<T>.Damaged(e.Message);
+        }
+    }
+
+    /// <summary>A record from JSON text by the same rules as the files, for text that came from elsewhere.</summary>
+    public static LoadResult<T> ParseJson<T>(string text) where T : class
+    {
+        try
+        {
+            return Parse<T>(Encoding.UTF8.GetBytes(text));
+        }
+        catch (Exception e) when (IsDamage(e))
+        {
+            return LoadResult<T>.Damaged(e.Message);
+        }
+    }
+
+    private static LoadResult<T> Parse<T>(ReadOnlySpan<byte> utf8) where T : class
+    {
+        try
+        {
+            var data = JsonSerializer.Deserialize<T>(utf8, _jsonOptions);
             if (data is null)
             {
                 return LoadResult<T>.Damaged("the file holds null");
@@ -140,10 +164,6 @@ public static class ServiceSaveData
         catch (JsonException e)
         {
             return LoadResult<T>.Damaged(JsonFault.Describe(e));
-        }
-        catch (Exception e) when (IsDamage(e))
-        {
-            return LoadResult<T>.Damaged(e.Message);
         }
     }
 
