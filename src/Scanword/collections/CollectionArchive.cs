@@ -113,7 +113,9 @@ public static class CollectionArchive
                 total += CopyBounded(zipPath, entry, input, output, buffer, limits, total);
             }
         }
-        catch (Exception e) when (e is SharpZipBaseException or InvalidDataException or IOException)
+        // A wrong password passes the format's one-byte check once in 256 tries, and the inflater then
+        // meets noise, on which it may fail in any way; each such failure is this archive's fault.
+        catch (Exception e) when (e is not ArchiveException and not OutOfMemoryException)
         {
             throw new ArchiveException($"{zipPath} cannot be unpacked: {e.Message}", e);
         }

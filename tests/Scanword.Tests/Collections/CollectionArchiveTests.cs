@@ -111,6 +111,21 @@ public sealed class CollectionArchiveTests : IDisposable
         Assert.Equal(2, Directory.GetDirectories(_folder).Length);
     }
 
+    [Fact]
+    public void Wrong_passwords_that_pass_the_formats_one_byte_check_are_still_a_clear_error()
+    {
+        // About one wrong password in 256 gets past the check byte and feeds the inflater noise.
+        var zip = At("fixed.zip");
+        CollectionArchive.Pack(Source(), zip, PASSWORD, new DateTime(2020, 9, 1));
+        var target = At("target");
+
+        for (var i = 0; i < 2000; i++)
+        {
+            Assert.Throws<ArchiveException>(() => CollectionArchive.Unpack(zip, target, "wrong" + i));
+        }
+        Assert.False(Directory.Exists(target));
+    }
+
     [Theory]
     [InlineData("../x")]
     [InlineData("a/../../x")]
