@@ -77,6 +77,7 @@ public static class ScanwordCommandLine
         root.Subcommands.Add(Authoring.LayoutCommand.Create());
         root.Subcommands.Add(Authoring.FillCommand.Create());
         root.Subcommands.Add(Authoring.Generate2Command.Create());
+        root.Subcommands.Add(Authoring.BuildContentCommand.Create());
         AutomationCommands.Extra["cell"] = PlayAutomation.Cell;
         AutomationCommands.Extra["press"] = PlayAutomation.Press;
         root.Subcommands.Add(CheckPngCommand());

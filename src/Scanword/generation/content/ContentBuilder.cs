@@ -19,11 +19,18 @@ public sealed class ContentBuilder
     public const int MODE_SIZES = 5;
 
     /// <summary>Layouts tried for one scanword before the build gives up on it.</summary>
-    public const int LAYOUTS_PER_SCANWORD = 40;
+    public const int LAYOUTS_PER_SCANWORD = 80;
 
     // Words of other themes that a mode scanword may use at each stage of its tries: short ones first,
     // where a theme has too few words for the crossings of a small board, then longer ones.
-    private static readonly (int FromTry, int Longest)[] ModeStages = [(0, 4), (6, 5), (12, 6), (20, int.MaxValue)];
+    private static readonly (int FromTry, int Longest)[] ModeStages = [(0, 4), (3, 5), (6, 6), (10, int.MaxValue)];
+
+    // A day's scanwords first try without any word of the day's earlier ones; then a few short words,
+    // of which the library has few, may come back, so that no two scanwords share more than a few.
+    private const int STRICT_DAY_TRIES = 3;
+    private const int SHARED_LENGTH = 4;
+    private const int SMALL_AFTER = 20;
+    private const int SMALL_SIZES = 3;
 
     private readonly ContentLibrary _library;
     private readonly ContentRequest _request;
@@ -97,15 +104,81 @@ public sealed class ContentBuilder
     {
         var name = DayName(day);
         var used = new HashSet<string>(StringComparer.Ordinal);
+        var earlier = new List<HashSet<string>>();
         var boards = new BuiltScanword[ContentRequest.DAY_COUNT];
         for (var n = 1; n <= boards.Length; n++)
         {
-            var filler = new BacktrackFiller(_library.Words.Where(w => !used.Contains(w)));
-            boards[n - 1] = BuildOne(name, n, _ => filler, Sizes.Count);
+            var order = new System.Random(StableSeed(_request.Seed, name, n, -1));
+            var strict = new Lazy<BacktrackFiller>(() => Filler(_library.Words.Where(w => !used.Contains(w)), order));
+            BacktrackFiller FillerFor(int attempt)
+            {
+                if (attempt < STRICT_DAY_TRIES)
+                {
+                    return strict.Value;
+                }
+                var back = new System.Random(StableSeed(_request.Seed, name, n, -1 - attempt));
+                var returned = Returned(earlier, back);
+                return Filler(_library.Words.Where(w => !used.Contains(w) || returned.Contains(w)), back);
+            }
+            // The later scanwords of a day keep to smaller boards: they need fewer of the short words the earlier ones used.
+            var sizes = Math.Max(SMALL_SIZES, Sizes.Count - ((n - 1) / 2));
+            boards[n - 1] = BuildOne(name, n, FillerFor, sizes, answers => Shared(earlier, answers));
             used.UnionWith(boards[n - 1].Answers);
+            earlier.Add(boards[n - 1].Answers.ToHashSet(StringComparer.Ordinal));
             report();
         }
         return boards;
+    }
+
+    private static string[] Shuffled(IEnumerable<string> words, System.Random random)
+    {
+        var array = words.ToArray();
+        random.Shuffle(array);
+        return array;
+    }
+
+    /// <summary>A filler over the words in an order of the scanword's own, so the filler's favourites differ between scanwords.</summary>
+    private static BacktrackFiller Filler(IEnumerable<string> words, System.Random order)
+    {
+        var pool = words.ToArray();
+        order.Shuffle(pool);
+        return new BacktrackFiller(pool);
+    }
+
+    /// <summary>
+    /// Short words of the day's earlier scanwords that may come back, a different choice at each try,
+    /// but never more than a few of any one earlier scanword: this one can then share no more with it.
+    /// </summary>
+    private static HashSet<string> Returned(List<HashSet<string>> earlier, System.Random random)
+    {
+        // The shortest first: the library has the fewest of them.
+        var candidates = Shuffled(earlier.SelectMany(e => e).Where(w => w.Length <= SHARED_LENGTH).Distinct().Order(StringComparer.Ordinal), random).OrderBy(w => w.Length);
+        var taken = new int[earlier.Count];
+        var returned = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var word in candidates)
+        {
+            var holders = Enumerable.Range(0, earlier.Count).Where(i => earlier[i].Contains(word)).ToList();
+            if (holders.All(i => taken[i] < ContentGates.MAX_SHARED_IN_DAY))
+            {
+                holders.ForEach(i => taken[i]++);
+                returned.Add(word);
+            }
+        }
+        return returned;
+    }
+
+    /// <summary>Why a day's new scanword shares too much with one made before it that day, or null.</summary>
+    private static string? Shared(List<HashSet<string>> earlier, IReadOnlyList<string> answers)
+    {
+        for (var i = 0; i < earlier.Count; i++)
+        {
+            var shared = answers.Count(earlier[i].Contains);
+            if (shared > ContentGates.MAX_SHARED_IN_DAY)
+            {
+                return $"it shared {shared} answers with No. {i + 1} of the day";
+            }
+        }
+        return null;
     }
 
     private BuiltScanword BuildMode(ModeTheme mode, int number)
@@ -122,30 +195,33 @@ public sealed class ContentBuilder
             }
             return filler;
         }
-        return BuildOne(mode.Title, number, FillerFor, MODE_SIZES);
+        return BuildOne(mode.Title, number, FillerFor, MODE_SIZES, _ => null);
     }
 
-    private BuiltScanword BuildOne(string collection, int number, Func<int, BacktrackFiller> fillerFor, int sizes)
+    private BuiltScanword BuildOne(string collection, int number, Func<int, BacktrackFiller> fillerFor, int sizes, Func<IReadOnlyList<string>, string?> refuse)
     {
         var retries = 0;
         var last = "no layout was found";
         for (var attempt = 0; attempt < LAYOUTS_PER_SCANWORD; attempt++)
         {
             var random = new System.Random(StableSeed(_request.Seed, collection, number, attempt));
-            var (width, height) = Sizes[random.Next(sizes)];
+            // Late tries keep to the smaller boards, which need fewer of the scarce short words.
+            var drawn = Sizes[random.Next(attempt < SMALL_AFTER ? sizes : Math.Min(sizes, SMALL_SIZES))];
+            var (width, height) = _request.Size ?? drawn;
             var layout = new PrintedLayoutMaker(width, height).Make(random.Next());
             if (layout is null)
             {
                 continue;
             }
             var result = fillerFor(attempt).Fill(layout, random.Next(), _request.FillTimeLimit);
-            if (!result.Success)
+            var answers = result.Answers.Select(a => a.Word).ToList();
+            if ((result.Success ? refuse(answers) : result.Message) is { } failure)
             {
                 retries++;
-                last = $"{width}x{height}: {result.Message}";
+                last = $"{width}x{height}: {failure}";
                 continue;
             }
-            return new BuiltScanword(WriteAnswers(layout, result), result.Answers.Select(a => a.Word).ToList(), retries);
+            return new BuiltScanword(WriteAnswers(layout, result), answers, retries);
         }
         throw new ContentBuildException($"scanword {collection} No. {number}: no layout could be filled in {LAYOUTS_PER_SCANWORD} tries (the last one, {last})");
     }

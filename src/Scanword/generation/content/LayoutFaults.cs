@@ -13,8 +13,11 @@ internal sealed class LayoutFaults
     /// <summary>Letters beyond the longest answer allowed, summed over the answers.</summary>
     public int TooLong;
 
+    /// <summary>Answers shorter than the shortest allowed.</summary>
+    public int TooShort;
+
     /// <summary>The places at fault, where the search tries its next change.</summary>
     public List<int> Places { get; } = new();
 
-    public int Total => IdleClues + Unclued + LoneLetters + TooLong;
+    public int Total => IdleClues + Unclued + LoneLetters + TooLong + TooShort;
 }

@@ -45,7 +45,7 @@ internal sealed class LayoutGrid
     public Vector2Int Place(int index) => new(index / Height, index % Height);
 
     /// <summary>Finds the answers, matches them to clue places and counts what keeps the grid from being a scanword.</summary>
-    public LayoutFaults Measure(int longest)
+    public LayoutFaults Measure(int shortest, int longest)
     {
         FindRuns();
         Match();
@@ -55,6 +55,11 @@ internal sealed class LayoutGrid
             if (run.Length > longest)
             {
                 faults.TooLong += run.Length - longest;
+            }
+            else if (run.Length < shortest)
+            {
+                faults.TooShort++;
+                faults.Places.Add(Index(run.Start));
             }
         }
         for (var i = 0; i < _clue.Length; i++)

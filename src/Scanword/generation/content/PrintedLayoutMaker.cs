@@ -13,15 +13,16 @@ using Engine;
 public sealed class PrintedLayoutMaker
 {
     /// <summary>The longest answer a layout gets unless told otherwise.</summary>
-    public const int DEFAULT_LONGEST = 8;
+    public const int DEFAULT_LONGEST = 9;
 
     private const int FAULT_WEIGHT = 6;
 
     // Answers longer than this cost a little: short and medium answers are what a small library fills.
-    private const int COMFORTABLE_LENGTH = 6;
+    private const int COMFORTABLE_LENGTH = 7;
 
-    // Few nouns have two letters, and a layout full of them cannot be filled without repeating them.
-    private const int TWO_LETTER_COST = 3;
+    // Few nouns have two or three letters: a layout full of them cannot be filled without repeating them.
+    private const int TWO_LETTER_COST = 6;
+    private const int THREE_LETTER_COST = 1;
 
     private readonly int _width;
     private readonly int _height;
@@ -38,6 +39,24 @@ public sealed class PrintedLayoutMaker
         _longest = longest;
     }
 
+    /// <summary>
+    /// The cost of each 2 x 2 block of letters: such blocks cross every letter both ways in tight loops,
+    /// which a library of a few thousand words seldom fills.
+    /// </summary>
+    public int BlockCost { get; init; } = 2;
+
+    /// <summary>
+    /// The cost of each two letters crossed by answers both ways: fewer crossings leave a small library
+    /// more words to choose from at each answer.
+    /// </summary>
+    public int CrossCost { get; init; } = 1;
+
+    /// <summary>
+    /// The shortest answer a layout may have: the library has only a handful of two-letter nouns, which
+    /// a day's scanwords would soon use up.
+    /// </summary>
+    public int Shortest { get; init; } = 3;
+
     /// <summary>Steps of the search per cell of the board before it gives up.</summary>
     public int StepsPerCell { get; init; } = 60;
 
@@ -49,7 +68,7 @@ public sealed class PrintedLayoutMaker
     {
         var random = new System.Random(seed);
         var grid = Start(random);
-        var faults = grid.Measure(_longest);
+        var faults = grid.Measure(Shortest, _longest);
         var cost = Cost(grid, faults);
         LayoutGrid? best = null;
         var bestCost = int.MaxValue;
@@ -59,7 +78,7 @@ public sealed class PrintedLayoutMaker
         {
             var place = Pick(grid, faults, random);
             Flip(grid, place);
-            var next = grid.Measure(_longest);
+            var next = grid.Measure(Shortest, _longest);
             var nextCost = Cost(grid, next);
             var heat = 1.5 * (1 - ((double)step / steps));
             if (nextCost <= cost || random.NextDouble() < Math.Exp((cost - nextCost) / Math.Max(heat, 0.05)))
@@ -113,12 +132,52 @@ public sealed class PrintedLayoutMaker
         {
             look += grid.IsClue(0, y) ? 0 : 1;
         }
+        for (var x = 1; x < _width; x++)
+        {
+            for (var y = 1; y < _height; y++)
+            {
+                if (!grid.IsClue(x, y) && !grid.IsClue(x - 1, y) && !grid.IsClue(x, y - 1) && !grid.IsClue(x - 1, y - 1))
+                {
+                    look += BlockCost;
+                }
+            }
+        }
+        if (CrossCost > 0)
+        {
+            look += CrossCost * Crossed(grid) / 2;
+        }
         foreach (var run in grid.Runs)
         {
-            look += run.Length == 2 ? TWO_LETTER_COST : Math.Max(0, run.Length - COMFORTABLE_LENGTH);
+            look += run.Length switch
+            {
+                2 => TWO_LETTER_COST,
+                3 => THREE_LETTER_COST,
+                _ => Math.Max(0, run.Length - COMFORTABLE_LENGTH),
+            };
         }
         return (FAULT_WEIGHT * faults.Total) + look;
     }
+
+    private int Crossed(LayoutGrid grid)
+    {
+        var crossed = 0;
+        for (var x = 0; x < _width; x++)
+        {
+            for (var y = 0; y < _height; y++)
+            {
+                if (!grid.IsClue(x, y) && InLine(grid, x, y, 1, 0) && InLine(grid, x, y, 0, 1))
+                {
+                    crossed++;
+                }
+            }
+        }
+        return crossed;
+    }
+
+    private bool InLine(LayoutGrid grid, int x, int y, int dx, int dy) =>
+        Letter(grid, x + dx, y + dy) || Letter(grid, x - dx, y - dy);
+
+    private bool Letter(LayoutGrid grid, int x, int y) => x >= 0 && x < _width && y >= 0 && y < _height && !grid.IsClue(x, y);
 
     private Vector2Int Pick(LayoutGrid grid, LayoutFaults faults, System.Random random)
     {
@@ -144,7 +203,7 @@ public sealed class PrintedLayoutMaker
                 copy.SetClue(x, y, grid.IsClue(x, y));
             }
         }
-        copy.Measure(_longest);
+        copy.Measure(Shortest, _longest);
         return copy;
     }
 
