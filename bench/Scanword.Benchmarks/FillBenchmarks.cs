@@ -3,7 +3,8 @@ using BenchmarkDotNet.Attributes;
 namespace Scanword.Benchmarks;
 
 /// <summary>
-/// The backtracking filler on arrow-word layouts with a large word list (see <see cref="FillWordSource"/>).
+/// The backtracking filler on arrow-word layouts and 15 x 15 crosswords with a large word list (see
+/// <see cref="FillWordSource"/>).
 /// The list is indexed once, as an author filling a batch of layouts does; each case fills one layout.
 /// </summary>
 [MemoryDiagnoser]
@@ -16,7 +17,11 @@ public class FillBenchmarks
     private BoardData _layout = null!;
     private int _seed;
 
-    [Params("10x9", "15x20")]
+    // The black-square share of the crossword of each layout number: from open grids with stacks of
+    // fifteen-letter answers to dense ones of short answers.
+    private static readonly double[] CrosswordShares = [0.14, 0.16, 0.18, 0.20, 0.22];
+
+    [Params("10x9", "15x20", "15x15")]
     public string Size { get; set; } = "10x9";
 
     [Params(0, 1, 2, 3, 4)]
@@ -28,7 +33,9 @@ public class FillBenchmarks
         _words ??= new FillWords(FillWordSource.Load());
         _filler = new BacktrackFiller(_words);
         var parts = Size.Split('x');
-        _layout = FillLayouts.Make(int.Parse(parts[0]), int.Parse(parts[1]), 100 + Layout);
+        _layout = Size == "15x15"
+            ? FillLayouts.Crossword(100 + Layout, CrosswordShares[Layout])
+            : FillLayouts.Make(int.Parse(parts[0]), int.Parse(parts[1]), 100 + Layout);
     }
 
     [Benchmark]

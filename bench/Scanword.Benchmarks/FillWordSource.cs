@@ -27,6 +27,42 @@ internal static class FillWordSource
         return words.Order(StringComparer.Ordinal).ToList();
     }
 
+    /// <summary>
+    /// A library of the size the content pipeline fills from: <paramref name="count"/> words of 2 to 12
+    /// letters drawn with a fixed seed, half of them of 3 to 6 letters (the lengths short runs need,
+    /// which a uniform draw of the stems would leave rare), the rest of 7 to 12 letters, and, when
+    /// <paramref name="everyTwoLetterWord"/>, all the two-letter stems among them: the stems hold so
+    /// few (162 of about 138,000) that a draw keeps a handful, fewer than a layout has two-letter answers.
+    /// </summary>
+    public static List<string> Small(int count = 5000, int seed = 1, bool everyTwoLetterWord = true)
+    {
+        var all = Load().Where(w => w.Length is >= 2 and <= 12).ToList();
+        var random = new Random(seed);
+        var shortOnes = all.Where(w => w.Length is >= 3 and <= 6).ToArray();
+        var twos = everyTwoLetterWord ? all.Where(w => w.Length == 2).ToArray() : [];
+        var others = all.Where(w => w.Length > 6 || (w.Length == 2 && !everyTwoLetterWord)).ToArray();
+        random.Shuffle(shortOnes);
+        random.Shuffle(others);
+        var half = Math.Min(count / 2, shortOnes.Length);
+        return shortOnes.Take(half).Concat(twos).Concat(others.Take(count - half - twos.Length)).Order(StringComparer.Ordinal).ToList();
+    }
+
+    /// <summary>A library file of these words, each with one placeholder clue.</summary>
+    public static LibraryData Library(IEnumerable<string> words)
+    {
+        var json = new System.Text.StringBuilder("{\"Words\":[");
+        var first = true;
+        foreach (var word in words)
+        {
+            json.Append(first ? "" : ",").Append("{\"Word\":\"").Append(word).Append("\",\"Questions\":[\"").Append(word.Length).Append(" letters\"]}");
+            first = false;
+        }
+        json.Append("]}");
+        var library = new LibraryData();
+        library.Init([new LibraryText("small.json", json.ToString())]);
+        return library;
+    }
+
     private static List<string> Synthetic(int count)
     {
         const string consonants = "бвгджзклмнпрстфхцчшщ";

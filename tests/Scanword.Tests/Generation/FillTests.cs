@@ -18,6 +18,14 @@ public sealed class FillTests : IDisposable
         { LayoutTests.Cross, ["ΑΒΓ", "ΓΔΕ", "ΒΑΕ", "ΔΕΖ"] },
         // Enough words that crossing letters are passed on between open answers, not only checked.
         { Square, Enumerable.Range(0, 300).Select(i => new string([(char)('a' + i % 7), (char)('a' + i / 7 % 7), (char)('a' + i / 49 % 7)])).ToArray() },
+        // Solid blocks of crossed letters over a three-letter alphabet: one planted fill among many
+        // words that agree with it in places, so the search runs into dead ends deep down.
+        { Block(5), Planted(5, decoys: 120, seed: 3) },
+        { Block(6), Planted(6, decoys: 400, seed: 4) },
+        // Few decoys: hardly any fill but the planted one, so a letter wrongly taken from an answer
+        // while letters are passed on turns into a false "cannot be filled".
+        { Block(4), Planted(4, decoys: 12, seed: 5) },
+        { Block(5), Planted(5, decoys: 20, seed: 6) },
     };
 
     [Theory]
@@ -76,6 +84,9 @@ public sealed class FillTests : IDisposable
     [InlineData("#..\n###\n#..\n", new[] { "ab" }, "the layout cannot be filled", "2-letter answer")]
     [InlineData("##.\n#..\n", new[] { "ab", "cd" }, "the layout cannot be filled", "2-letter answer")]
     [InlineData("#...\n", new[] { "ab", "abcd" }, "no word fits the 3-letter answer across from column 2, row 1", "(mask ***)")]
+    [InlineData("#..\n###\n#..\n###\n#..\n", new[] { "ab", "cd", "abc" }, "it has 3 answers of 2 letters", "the words hold only 2 of that length")]
+    // The only square these words make reads the same across and down, so it needs each word twice.
+    [InlineData(Square, new[] { "abc", "bde", "cef", "xyz", "zyx", "yzx" }, "the layout cannot be filled", "had no candidate left")]
     public void Impossible_fill_says_so_and_names_an_answer(string sketch, string[] words, string says, string names)
     {
         var board = LayoutText.Parse(sketch, "layout.txt");
@@ -101,6 +112,35 @@ public sealed class FillTests : IDisposable
 
         Assert.True(first.Success, first.Message);
         Assert.Equal(first.Answers.Select(a => a.Word), second.Answers.Select(a => a.Word));
+    }
+
+    /// <summary>A square of crossed letters with a row and a column of clues before it.</summary>
+    private static string Block(int size) =>
+        new string('#', size + 1) + "\n" + string.Concat(Enumerable.Repeat("#" + new string('.', size) + "\n", size));
+
+    /// <summary>The rows and columns of a random square as words, and random words of the same length besides.</summary>
+    private static string[] Planted(int size, int decoys, int seed)
+    {
+        var random = new System.Random(seed);
+        var grid = new char[size, size];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                grid[y, x] = "abc"[random.Next(3)];
+            }
+        }
+        var words = new HashSet<string>();
+        for (var i = 0; i < size; i++)
+        {
+            words.Add(new string(Enumerable.Range(0, size).Select(x => grid[i, x]).ToArray()));
+            words.Add(new string(Enumerable.Range(0, size).Select(y => grid[y, i]).ToArray()));
+        }
+        while (words.Count < 2 * size + decoys)
+        {
+            words.Add(new string(Enumerable.Range(0, size).Select(_ => "abc"[random.Next(3)]).ToArray()));
+        }
+        return words.ToArray();
     }
 
     [Fact]

@@ -45,7 +45,28 @@ public sealed class BacktrackFiller
             }
             initial[slot.Index] = domain;
         }
+        if (TooFewWords(slots) is { } shortage)
+        {
+            return new FillResult(false, shortage, [], 0, 0);
+        }
         return new FillSearch(_words, slots, initial, seed, timeLimit, cancel).Run();
+    }
+
+    /// <summary>
+    /// No word goes twice, so a length with more answers than words cannot be filled; a small library
+    /// says so at once rather than after a search through every way of trying.
+    /// </summary>
+    private static string? TooFewWords(FillSlot[] slots)
+    {
+        foreach (var slot in slots)
+        {
+            var answers = slot.SameLength.Count + 1;
+            if (answers > slot.Words!.Words.Length)
+            {
+                return $"the layout cannot be filled from these words: it has {answers} answers of {slot.Length} letters, such as {slot.Describe()}, and the words hold only {slot.Words.Words.Length} of that length";
+            }
+        }
+        return null;
     }
 
     /// <summary>Writes each found word's letters into its answer's cells.</summary>

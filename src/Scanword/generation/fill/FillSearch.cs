@@ -16,6 +16,11 @@ internal sealed class FillSearch
     // crossing them; larger sets allow nearly every letter, and reading them costs more than it saves.
     private const int PROPAGATE_LIMIT = 2048;
 
+    // An answer narrowed by letters passed on passes its own on in turn only when it has at most this
+    // many candidates left: such chains of nearly forced letters are what find a dead end early, while
+    // a wave through every answer in reach costs more per word tried than the dead ends it finds save.
+    private const int CHAIN_LIMIT = 32;
+
     private readonly FillWords _words;
     private readonly FillSlot[] _slots;
     private readonly ulong[][] _initial;
@@ -352,7 +357,10 @@ internal sealed class FillSearch
         }
     }
 
-    /// <summary>Narrows the answers crossing each changed answer to the letters it still allows there, until nothing changes.</summary>
+    /// <summary>
+    /// Narrows the answers crossing each changed answer to the letters it still allows there, and on
+    /// through answers with few candidates left, until nothing changes.
+    /// </summary>
     private bool Propagate()
     {
         var ok = true;
@@ -397,7 +405,7 @@ internal sealed class FillSearch
                 _fails[crossing.Other]++;
                 return false;
             }
-            if (changed)
+            if (changed && _counts[crossing.Other] <= CHAIN_LIMIT)
             {
                 Enqueue(crossing.Other);
             }
