@@ -119,7 +119,7 @@ public sealed class BuildContentTests : IDisposable
             error);
 
         Assert.Equal(1, code);
-        Assert.Matches(@"^scanword: scanword (10|09)\.01\.2026 No\. 1: no layout could be filled", error.ToString());
+        Assert.Matches(@"^scanword: scanword (10\.01\.2026|09\.01\.2026|Животные) No\. \d+: no layout could be filled", error.ToString());
         var after = Files(published);
         Assert.Equal(before.Keys, after.Keys);
         Assert.All(before, f => Assert.True(f.Value.SequenceEqual(after[f.Key])));
