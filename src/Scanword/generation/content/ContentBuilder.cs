@@ -16,14 +16,14 @@ public sealed class ContentBuilder
     public static readonly IReadOnlyList<(int Width, int Height)> Sizes = [(10, 12), (11, 13), (12, 14), (12, 15), (13, 16), (14, 18), (15, 20)];
 
     /// <summary>Mode collections draw from fewer words, so they keep to the smaller sizes.</summary>
-    public const int MODE_SIZES = 5;
+    public const int MODE_SIZES = 3;
 
     /// <summary>Layouts tried for one scanword before the build gives up on it.</summary>
     public const int LAYOUTS_PER_SCANWORD = 80;
 
     // Words of other themes that a mode scanword may use at each stage of its tries: short ones first,
     // where a theme has too few words for the crossings of a small board, then longer ones.
-    private static readonly (int FromTry, int Longest)[] ModeStages = [(0, 4), (3, 5), (6, 6), (10, int.MaxValue)];
+    private static readonly (int FromTry, int Longest)[] ModeStages = [(0, 3), (4, 4), (8, 5), (12, 6), (16, int.MaxValue)];
 
     // A day's scanwords first try without any word of the day's earlier ones; then a few short words,
     // of which the library has few, may come back, so that no two scanwords share more than a few.

@@ -24,6 +24,9 @@ public sealed class PrintedLayoutMaker
     private const int TWO_LETTER_COST = 6;
     private const int THREE_LETTER_COST = 1;
 
+    // Printed scanwords keep their first row and column for clues.
+    private const int BORDER_LETTER_COST = 4;
+
     private readonly int _width;
     private readonly int _height;
     private readonly int _longest;
@@ -126,11 +129,11 @@ public sealed class PrintedLayoutMaker
         var look = 0;
         for (var x = 0; x < _width; x++)
         {
-            look += grid.IsClue(x, _height - 1) ? 0 : 1;
+            look += grid.IsClue(x, _height - 1) ? 0 : BORDER_LETTER_COST;
         }
         for (var y = 0; y < _height - 1; y++)
         {
-            look += grid.IsClue(0, y) ? 0 : 1;
+            look += grid.IsClue(0, y) ? 0 : BORDER_LETTER_COST;
         }
         for (var x = 1; x < _width; x++)
         {
