@@ -9,13 +9,16 @@ public static class ClueText
     /// <summary>The widest line, in letters, that a clue cell shows at a readable size.</summary>
     public const int LINE = 11;
 
+    private const int SHORT_LINE = 8;
+
     private const string VOWELS = "аеёиоуыэюяАЕЁИОУЫЭЮЯ";
 
     public static string Wrap(string clue)
     {
         var words = clue.Split(' ', StringSplitOptions.RemoveEmptyEntries).SelectMany(Hyphenate).ToList();
         var text = string.Join(' ', words);
-        var lines = (text.Length + LINE - 1) / LINE;
+        // A clue of several words longer than a short word reads better on two lines at a larger size.
+        var lines = Math.Max((text.Length + LINE - 1) / LINE, words.Count > 1 && text.Length > SHORT_LINE ? 2 : 1);
         for (var width = Math.Max(1, (text.Length + lines - 1) / lines); ; width++)
         {
             var wrapped = Greedy(words, width);
