@@ -23,7 +23,7 @@ public sealed class ContentBuilder
 
     // Words of other themes that a mode scanword may use at each stage of its tries: short ones first,
     // where a theme has too few words for the crossings of a small board, then longer ones.
-    private static readonly (int FromTry, int Longest)[] ModeStages = [(0, 3), (4, 4), (8, 5), (12, 6), (16, int.MaxValue)];
+    private static readonly (int FromTry, int Longest)[] ModeStages = [(0, 3), (10, 4), (20, 5), (30, 6), (40, int.MaxValue)];
 
     // A day's scanwords first try without any word of the day's earlier ones; then a few short words,
     // of which the library has few, may come back, so that no two scanwords share more than a few.
