@@ -16,6 +16,9 @@ public static class ToolCommand
         ["brute-force"] = (GeneratorToolScene.BRUTE_FORCE, GeneratorToolScene.BuildBruteForce),
         ["generator2"] = (GeneratorToolScene.GENERATOR2, GeneratorToolScene.BuildGenerator2),
         ["fill"] = (FillToolScene.NAME, FillToolScene.Build),
+        ["sort-dates"] = (ArrangeToolScene.SORT_DATES, ArrangeToolScene.BuildSortDates),
+        ["to-zip"] = (ArrangeToolScene.TO_ZIP, ArrangeToolScene.BuildToZip),
+        ["random-sort"] = (ArrangeToolScene.RANDOM_SORT, ArrangeToolScene.BuildRandomSort),
     };
 
     public static Command Create()
@@ -38,12 +41,14 @@ public static class ToolCommand
             HelpName = "FILE",
             AllowMultipleArgumentsPerToken = true,
         };
-        var command = new Command("tool", "Open an authoring tool scene") { name, library };
-        command.SetAction(r => Run(r.GetValue(name)!, r.GetValue(library)?.Select(f => f.FullName).ToArray(), ScanwordCommandLine.Options(r)));
+        var (path, result) = ArrangeToolOptions.Create();
+        var command = new Command("tool", "Open an authoring tool scene") { name, library, path, result };
+        ArrangeToolOptions.Validate(command, name, path, result);
+        command.SetAction(r => Run(r.GetValue(name)!, r.GetValue(library)?.Select(f => f.FullName).ToArray(), ScanwordCommandLine.Options(r), ArrangeToolOptions.Folders(r, path, result)));
         return command;
     }
 
-    public static int Run(string name, string[]? libraryFiles, RunOptions options)
+    public static int Run(string name, string[]? libraryFiles, RunOptions options, (string Path, string Result) folders = default)
     {
         var (scene, build) = Tools[name];
         LibraryText[]? library = null;
@@ -53,6 +58,7 @@ public static class ToolCommand
             () =>
             {
                 GeneratorToolScene.Library.Value = library;
+                ArrangeToolScene.Folders.Value = (folders.Path ?? "", folders.Result ?? "");
                 SceneManager.AddToBuild(scene, build);
                 SceneManager.LoadScene(scene);
             },

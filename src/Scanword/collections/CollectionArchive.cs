@@ -1,6 +1,5 @@
 using ICSharpCode.SharpZipLib;
 using ICSharpCode.SharpZipLib.Checksum;
-using ICSharpCode.SharpZipLib.Core;
 using ICSharpCode.SharpZipLib.Zip;
 
 /// <summary>
@@ -28,6 +27,7 @@ public static class CollectionArchive
             .OrderBy(f => f.Name, StringComparer.Ordinal)
             .ToList();
         var target = Path.GetFullPath(zipPath);
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         var temp = target + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp";
         try
         {

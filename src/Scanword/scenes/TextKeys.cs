@@ -74,6 +74,18 @@ public static class TextKeys
     public static readonly TextKey ToolVisited = Key("tool.visited", "Пройдено мест");
     public static readonly TextKey ToolFillTitle = Key("tool.fill.title", "Заполнение словами");
     public static readonly TextKey ToolFilled = Key("tool.filled", "Заполнено");
+    public static readonly TextKey ToolSortDatesTitle = Key("tool.sort_dates.title", "Раскладка по дням");
+    public static readonly TextKey ToolToZipTitle = Key("tool.to_zip.title", "Упаковка в архивы");
+    public static readonly TextKey ToolRandomSortTitle = Key("tool.random_sort.title", "Перемешивание сканвордов");
+    public static readonly TextKey ToolArrangeFolder = Key("tool.arrange.folder", "Папка");
+    public static readonly TextKey ToolArrangeResult = Key("tool.arrange.result", "Результат");
+    public static readonly TextKey ToolArrangeCopied = Key("tool.arrange.copied", "Скопировано файлов");
+    public static readonly TextKey ToolArrangePacked = Key("tool.arrange.packed", "Упаковано папок");
+    public static readonly TextKey ToolArrangeRunning = Key("tool.arrange.running", "Идёт работа…");
+    public static readonly TextKey ToolArrangeDone = Key("tool.arrange.done", "Готово");
+    public static readonly TextKey ToolArrangeStopped = Key("tool.arrange.stopped", "Остановлено");
+    public static readonly TextKey ToolArrangeLast = Key("tool.arrange.last", "Последний");
+    public static readonly TextKey ToolArrangeConsole = Key("tool.arrange.console", "Консоль ошибок");
 
     /// <summary>Every key with its Russian text.</summary>
     public static IReadOnlyDictionary<string, string> Russian => RussianTexts;

@@ -1,0 +1,62 @@
+using System.CommandLine;
+using Engine;
+
+namespace Scanword.Desktop.Authoring;
+
+/// <summary>"scanword pack DIR": every subfolder of DIR into DIR/NAME.zip, encrypted with the archive password setting.</summary>
+public static class PackCommand
+{
+    public static Command Create()
+    {
+        var folder = new Argument<DirectoryInfo>("DIR") { Description = "The folder whose subfolders are packed, such as the Collections folder that arrange wrote" };
+        var command = new Command("pack", $"Pack each subfolder into a password-protected archive beside it (the password: {ContentSettings.ARCHIVE_PASSWORD_VARIABLE}, else ArchivePassword in the data folder's {ContentSettings.FILE_NAME}, else the game's own)") { folder };
+        command.SetAction(r => AuthoringSession.Run(
+            // Packing draws nothing at random: a fixed seed keeps the run from telling one.
+            0,
+            r.InvocationConfiguration.Output,
+            r.InvocationConfiguration.Error,
+            s => Run(s, r.GetValue(folder)!.ToString(), r.GetValue(ScanwordCommandLine.Data)?.FullName)));
+        return command;
+    }
+
+    private static int Run(AuthoringSession session, string folder, string? dataFolder)
+    {
+        ArrangeCommand.RequireFolder(folder);
+        // Hidden folders are the leftovers of cut runs, never collections.
+        var collections = Directory.GetDirectories(folder)
+            .Where(d => !Path.GetFileName(d).StartsWith('.'))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        if (collections.Count == 0)
+        {
+            throw new AuthoringException($"{folder} has no subfolders to pack; nothing was written");
+        }
+        var password = ContentSettings.Load(dataFolder ?? Application.PersistentDataPath, Environment.GetEnvironmentVariable).ArchivePassword;
+        session.Progress.Run("Packing", collections.Count, report =>
+        {
+            for (var i = 0; i < collections.Count; i++)
+            {
+                Pack(session, collections[i], password);
+                report(i + 1);
+            }
+            return collections.Count;
+        });
+        session.Output.WriteLine($"{collections.Count} archives written in {folder}");
+        return 0;
+    }
+
+    private static void Pack(AuthoringSession session, string collection, string password)
+    {
+        var archive = collection + ".zip";
+        try
+        {
+            CollectionArchive.Pack(collection, archive, password);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new AuthoringException($"{archive} was not written: {e.Message}", 1);
+        }
+        var files = Directory.GetFiles(collection, "*", SearchOption.AllDirectories).Length;
+        session.Output.WriteLine($"{archive}: {files} files");
+    }
+}

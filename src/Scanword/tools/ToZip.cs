@@ -1,0 +1,37 @@
+using System.Collections;
+using Engine;
+
+/// <summary>
+/// Packs every subfolder of a folder into a password-protected archive beside it ("01.09.2020" into
+/// "01.09.2020.zip"), the form in which the game downloads a collection. One folder per frame; files
+/// lying in the folder itself are not packed.
+/// </summary>
+public sealed class ToZip : ArrangeTool
+{
+    internal string _path = "";
+
+    /// <summary>Where the archive password comes from; the data folder's settings when none is set.</summary>
+    internal ContentSettings? _settings;
+
+    protected override IEnumerator Run() => StartZip();
+
+    private IEnumerator StartZip()
+    {
+        if (!Directory.Exists(_path))
+        {
+            Debug.LogError("Fail directory: " + _path);
+            Stop();
+            yield return null;
+            yield break;
+        }
+        var password = (_settings ??= ContentSettings.Load()).ArchivePassword;
+        foreach (var folder in Directory.GetDirectories(_path))
+        {
+            var archive = Path.TrimEndingDirectorySeparator(folder) + ".zip";
+            CollectionArchive.Pack(folder, archive, password);
+            CountOne(Path.GetFileName(archive));
+            yield return null;
+        }
+        Complete();
+    }
+}
