@@ -63,6 +63,8 @@ public sealed class ContentGatesTests
     [InlineData("Место встречи двух стен", "Место\nвстречи\nдвух стен")]
     [InlineData("Кот", "Кот")]
     [InlineData("Электростанция", "Электро-\nстанция")]
+    [InlineData("Плоскогорье", "Плоско-\nгорье")]
+    [InlineData("Выключатель тока", "Выклю-\nчатель тока")]
     public void A_clue_is_broken_into_the_lines_of_its_cell(string clue, string lines)
     {
         Assert.Equal(lines, ClueText.Wrap(clue));

@@ -54,10 +54,11 @@ public static class ClueText
         return lines;
     }
 
-    /// <summary>A word longer than a line, as parts that each end in a hyphen but the last.</summary>
+    /// <summary>A long word, as parts that each end in a hyphen but the last.</summary>
     private static IEnumerable<string> Hyphenate(string word)
     {
-        while (word.Length > LINE)
+        // A word much longer than a short line would shrink the whole clue to fit its cell.
+        while (word.Length > SHORT_LINE + 1)
         {
             var cut = Cut(word);
             if (cut <= 0)
