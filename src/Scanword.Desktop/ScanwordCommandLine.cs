@@ -85,6 +85,7 @@ public static class ScanwordCommandLine
         root.Subcommands.Add(Authoring.LayoutCommand.Create());
         root.Subcommands.Add(Authoring.FillCommand.Create());
         root.Subcommands.Add(Authoring.Generate2Command.Create());
+        root.Subcommands.Add(Authoring.BuildContentCommand.Create());
         root.Subcommands.Add(Authoring.ArrangeCommand.Create());
         root.Subcommands.Add(Authoring.PackCommand.Create());
         AutomationCommands.Extra["cell"] = PlayAutomation.Cell;

@@ -89,7 +89,8 @@ internal sealed class FillSearch
             {
                 return Found(restarts);
             }
-            if (_stopped || (outcome == Outcome.Failed && !_truncated))
+            // Runs that end without trying a word would never reach the clock inside the search.
+            if (_stopped || (outcome == Outcome.Failed && !_truncated) || OutOfTime())
             {
                 return Failed(restarts, outcome == Outcome.Failed && !_truncated);
             }
