@@ -15,6 +15,34 @@ public static class TextKeys
     public static readonly TextKey MainContinue = Key("main.continue", "Продолжить");
     public static readonly TextKey MainNothingToContinue = Key("main.nothing_to_continue", "Сканвордов пока нет");
 
+    // The main scene's tabs, lists and placeholders.
+    public static readonly TextKey TabCollections = Key("tab.collections", "Сканворды");
+    public static readonly TextKey TabMy = Key("tab.my", "Мои");
+    public static readonly TextKey TabCreate = Key("tab.create", "Создать");
+    public static readonly TextKey TabModes = Key("tab.modes", "Режимы");
+    public static readonly TextKey TabSettings = Key("tab.settings", "Настройки");
+    public static readonly TextKey CollectionsTitle = Key("collections.title", "Сканворды дня");
+    public static readonly TextKey CollectionsOffline = Key("collections.offline", "Сервер недоступен: показаны скачанные сканворды");
+    public static readonly TextKey CollectionsToday = Key("collections.today", "Сегодня");
+    public static readonly TextKey CollectionsYesterday = Key("collections.yesterday", "Вчера");
+    public static readonly TextKey CollectionsCountOf = Key("collections.count_of", "{0} из {1}");
+    public static readonly TextKey CollectionsLoad = Key("collections.load", "Скачать");
+    public static readonly TextKey CollectionsBack = Key("collections.back", "‹ Назад");
+    public static readonly TextKey CrossProgress = Key("cross.progress", "{0}%");
+    public static readonly TextKey ModesTitle = Key("modes.title", "Режимы");
+    public static readonly TextKey ModesCount1 = Key("modes.count.1", "сканворд");
+    public static readonly TextKey ModesCount2 = Key("modes.count.2", "сканворда");
+    public static readonly TextKey ModesCount5 = Key("modes.count.5", "сканвордов");
+    public static readonly TextKey MyTitle = Key("my.title", "Мои сканворды");
+    public static readonly TextKey MyAll = Key("my.all", "Все");
+    public static readonly TextKey MyBegun = Key("my.begun", "Начатые");
+    public static readonly TextKey MyComplete = Key("my.complete", "Решённые");
+    public static readonly TextKey MyEmpty = Key("my.empty", "Здесь пока ничего нет");
+    public static readonly TextKey CreateTitle = Key("create.title", "Свой сканворд");
+    public static readonly TextKey CreateSoon = Key("create.soon", "Создание сканвордов скоро появится");
+    public static readonly TextKey SettingsTitle = Key("settings.title", "Настройки");
+    public static readonly TextKey SettingsQuit = Key("settings.quit", "Выйти из игры");
+
     public static readonly TextKey GameMenuKey = Key("game.key.menu", "Меню");
     public static readonly TextKey GameEraseKey = Key("game.key.erase", "⌫");
 

@@ -38,8 +38,8 @@ public sealed class LaunchTests : IDisposable
 
         ReachMain();
 
-        Assert.True(MenusControllerShows<StartMenu>());
-        Assert.Equal(TextKeys.MainContinue.Text, _host.TextOf("StartMenu/ContinueButton"));
+        Assert.True(MenusControllerShows<CollectionsMenu>());
+        Assert.Equal(TextKeys.MainContinue.Text, _host.TextOf("CollectionsMenu/ContinueButton"));
         Assert.Null(GameObject.FindFirstObjectByType<org.tessary.framework.scene.LogoView>());
         Assert.Empty(_host.Exceptions);
     }
@@ -49,9 +49,9 @@ public sealed class LaunchTests : IDisposable
     {
         ReachMain();
 
-        _host.Tap("StartMenu/ContinueButton");
+        _host.Tap("CollectionsMenu/ContinueButton");
 
-        Assert.Equal(TextKeys.MainNothingToContinue.Text, _host.TextOf("StartMenu/Message"));
+        Assert.Equal(TextKeys.MainNothingToContinue.Text, _host.TextOf("CollectionsMenu/Message"));
         Assert.True(Active("Main"));
     }
 
@@ -61,7 +61,7 @@ public sealed class LaunchTests : IDisposable
         ServiceSaveData.SaveJson(new BoardSaveData(TestBoards.Small()), "Collections/01.02.2026/1");
         ReachMain();
 
-        _host.Tap("StartMenu/ContinueButton");
+        _host.Tap("CollectionsMenu/ContinueButton");
 
         Assert.True(_host.StepUntil(() => Active("Game")), "the game opens");
         _host.Steps(5);
@@ -98,7 +98,7 @@ public sealed class LaunchTests : IDisposable
         ReachMain();
         GameObject.FindObjectsByType<StartMenu>().Single()._samplesFolder = samples;
 
-        _host.Tap("StartMenu/ContinueButton");
+        _host.Tap("CollectionsMenu/ContinueButton");
         Assert.True(_host.StepUntil(() => Active("Game")), "the game opens");
         _host.Tap("Cells/" + BoardView.CellName(0, 1));
         _host.Tap("Keyboard/Key К");

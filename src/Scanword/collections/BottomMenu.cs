@@ -1,0 +1,117 @@
+using Engine;
+using Engine.UI;
+using org.tessary.framework.items;
+using org.tessary.framework.services;
+using org.tessary.framework.template.menus;
+
+/// <summary>The tab bar of the main scene: five tabs, the last one chosen kept in the preferences.</summary>
+public class BottomMenu : SwitchButtonsMenu
+{
+    internal HorizontalLayoutGroup? _horizontalLayoutGroup;
+    internal Button? _collectionsBtn;
+    internal Button? _myBtn;
+    internal Button? _createBtn;
+    internal Button? _modesBtn;
+    internal Button? _settingsBtn;
+
+    private RectTransform? _selected;
+    private float _selectedX = float.NaN;
+
+    /// <summary>The preferences key of the chosen tab.</summary>
+    public string SaveKey => gameObject.name + "_selectBtn";
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _collectionsBtn?.onClick.AddListener(OnClickCollections);
+        _myBtn?.onClick.AddListener(OnClickMy);
+        _createBtn?.onClick.AddListener(OnClickCreate);
+        _modesBtn?.onClick.AddListener(OnClickModes);
+        _settingsBtn?.onClick.AddListener(OnClickSettings);
+    }
+
+    protected override void Start()
+    {
+        if (_horizontalLayoutGroup != null)
+        {
+            LayoutRebuilder.ForceRebuildLayoutImmediate(_horizontalLayoutGroup.GetRectTransform());
+        }
+        LoadBtnState();
+        ServiceAds.Instance.HideBanner();
+    }
+
+    // The bar is laid out again when the window turns; the mark follows its tab there.
+    protected override void LateUpdate()
+    {
+        if (_selected != null && _selected.anchoredPosition.x != _selectedX)
+        {
+            ToButton(_selected, false);
+        }
+    }
+
+    public void OnClickCollections() => Select<CollectionsMenu>(_collectionsBtn);
+
+    public void OnClickMy() => Select<MyCrossesMenu>(_myBtn);
+
+    public void OnClickCreate() => Select<CreateMenu>(_createBtn);
+
+    public void OnClickModes() => Select<ModesCollectionsMenu>(_modesBtn);
+
+    public void OnClickSettings() => Select<MainSettingsMenu>(_settingsBtn);
+
+    public override void ToButton(RectTransform button, bool withAnim)
+    {
+        base.ToButton(button, withAnim);
+        _selected = button;
+        _selectedX = button.anchoredPosition.x;
+        PlayerPrefs.SetString(SaveKey, button.gameObject.name);
+    }
+
+    /// <summary>Opens the tab chosen last; the collections when none was, or its button is gone.</summary>
+    public void LoadBtnState()
+    {
+        var stored = PlayerPrefs.GetString(SaveKey, "");
+        Button?[] tabs = [_collectionsBtn, _myBtn, _createBtn, _modesBtn, _settingsBtn];
+        var tab = tabs.FirstOrDefault(b => b != null && b.gameObject.name == stored) ?? _collectionsBtn;
+        if (tab == null)
+        {
+            return;
+        }
+        ToButton(tab.GetRectTransform(), false);
+        ShowTab(tab);
+    }
+
+    private void ShowTab(Button tab)
+    {
+        var menus = MenusController.Instance;
+        if (tab == _myBtn)
+        {
+            menus?.Show<MyCrossesMenu>();
+        }
+        else if (tab == _createBtn)
+        {
+            menus?.Show<CreateMenu>();
+        }
+        else if (tab == _modesBtn)
+        {
+            menus?.Show<ModesCollectionsMenu>();
+        }
+        else if (tab == _settingsBtn)
+        {
+            menus?.Show<MainSettingsMenu>();
+        }
+        else
+        {
+            menus?.Show<CollectionsMenu>();
+        }
+    }
+
+    private void Select<T>(Button? button) where T : BaseMenu
+    {
+        MenusController.Instance?.Show<T>();
+        if (button != null)
+        {
+            ToButton(button.GetRectTransform(), true);
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using System.Globalization;
+using Engine.UI;
+using org.tessary.framework.template.menus;
+
+/// <summary>A row of the dated collections: "today", "yesterday" or the day, and how many of its scanwords are solved.</summary>
+public class CollectionCellView : DownloadCellView
+{
+    internal Text? _nameText;
+    internal Text? _countText;
+
+    public override void RefreshView()
+    {
+        HideProgress();
+        if (_data is null)
+        {
+            return;
+        }
+        if (_countText != null)
+        {
+            _countText.gameObject.SetActive(_isLoad);
+            _countText.text = _isLoad ? CountText(_data) : "";
+        }
+        if (_nameText != null)
+        {
+            _nameText.text = DayName(_data, CollectionsController.LocalNow());
+        }
+    }
+
+    public override void OnClick()
+    {
+        if (_isLoad && _data is not null)
+        {
+            MenusController.Instance?.Show<CollectionCrossesMenu>(new Dictionary<string, object> { [CollectionCrossesMenu.COLLECTION] = _data });
+        }
+    }
+
+    /// <summary>"Today", "yesterday", or the day itself, by whole days from 00:00 of the collection's day.</summary>
+    public static string DayName(CollectionData data, DateTime now)
+    {
+        if (!data.TryGetDate(out var day))
+        {
+            return data.Date;
+        }
+        return (int)(now - day).TotalDays switch
+        {
+            0 => TextKeys.CollectionsToday.Text,
+            1 => TextKeys.CollectionsYesterday.Text,
+            _ => data.Date,
+        };
+    }
+
+    /// <summary>The solved scanwords of the collection out of all of them.</summary>
+    private static string CountText(CollectionData data)
+    {
+        var solved = 0;
+        for (var n = 1; n <= data.Count; n++)
+        {
+            if (CrossesScrollView.Read(data, n) is { } board && board.GetProgressPercentage() == 100)
+            {
+                solved++;
+            }
+        }
+        return TextKeys.CollectionsCountOf.Format(solved.ToString(CultureInfo.InvariantCulture), data.Count.ToString(CultureInfo.InvariantCulture));
+    }
+}

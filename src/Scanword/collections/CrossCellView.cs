@@ -1,0 +1,59 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using org.tessary.framework.scene;
+using org.tessary.framework.services;
+using org.tessary.framework.ui;
+
+/// <summary>A scanword's row: its picture, title and how much of it is solved; a tap starts it.</summary>
+public class CrossCellView : BaseCellView
+{
+    public const string GAME_SCENE = "Game";
+    public const string BOARD_DATA = "boardData";
+
+    internal Button? _cellBtn;
+    internal Texture2D? _defaultTexture;
+    internal Text? _nameText;
+    internal Text? _authorText;
+    internal Text? _progressText;
+    internal Image? _previewImage;
+
+    private BoardData? _data;
+
+    public BoardData? Data => _data;
+
+    protected override void Awake() => _cellBtn?.onClick.AddListener(OnClick);
+
+    public void SetData(BoardData board)
+    {
+        _data = board;
+        if (_nameText != null)
+        {
+            _nameText.text = board.TitleName;
+        }
+        if (_authorText != null)
+        {
+            _authorText.text = "";
+        }
+        if (_progressText != null)
+        {
+            _progressText.text = TextKeys.CrossProgress.Format(board.GetProgressPercentage().ToString(CultureInfo.InvariantCulture));
+        }
+        if (_previewImage != null)
+        {
+            var picture = board.GetRandomTexture();
+            _previewImage.texture = picture ?? _defaultTexture;
+            _previewImage.color = picture is null ? new Color(0.5f, 0.5f, 0.5f, 1) : Color.white;
+        }
+    }
+
+    public void OnClick()
+    {
+        if (_data is null)
+        {
+            return;
+        }
+        SceneLoader.LoadScene(GAME_SCENE, new Dictionary<string, object> { [BOARD_DATA] = _data });
+        ServiceAds.Instance.TryShowInterstitial("startGame", "");
+    }
+}

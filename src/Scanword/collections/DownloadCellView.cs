@@ -1,0 +1,111 @@
+using Engine.UI;
+using org.tessary.framework;
+using org.tessary.framework.ui;
+
+/// <summary>
+/// A row of a collection list that downloads its collection: a load button, then a progress bar that
+/// fills smoothly while the archive arrives, then whatever a downloaded row shows.
+/// </summary>
+public abstract class DownloadCellView : BaseCellView
+{
+    public const float PROGRESS_TWEEN_SECONDS = 0.2f;
+
+    internal Button? _cellBtn;
+    internal Button? _loadBtn;
+    internal Image? _progressBgImage;
+    internal Image? _progressImage;
+
+    protected CollectionData? _data;
+    protected bool _isLoad;
+
+    public CollectionData? Data => _data;
+
+    protected override void Awake()
+    {
+        _cellBtn?.onClick.AddListener(OnClick);
+        _loadBtn?.onClick.AddListener(OnClickLoad);
+    }
+
+    public void SetData(CollectionData data)
+    {
+        _data = data;
+        _isLoad = data.IsLoad;
+        StopAllCoroutines();
+        RefreshView();
+        // A recycled row may come back while its collection is still on its way.
+        if (!_isLoad && CollectionsController.Instance.IsDownloading(data, out var progress))
+        {
+            ShowProgress(progress);
+        }
+    }
+
+    public abstract void RefreshView();
+
+    public abstract void OnClick();
+
+    public void OnClickLoad()
+    {
+        if (_data is not { } data)
+        {
+            return;
+        }
+        ShowProgress(0);
+        var controller = CollectionsController.Instance;
+        controller.LoadCollection(
+            data,
+            (progress, complete) => OnRefreshLoadProgress(data, progress, complete),
+            _ => OnLoadFailed(data));
+    }
+
+    private void OnRefreshLoadProgress(CollectionData data, float progress, bool isComplete)
+    {
+        // The row may show another collection by now; its own download goes on unseen.
+        if (!ReferenceEquals(data, _data))
+        {
+            return;
+        }
+        StopAllCoroutines();
+        if (_progressImage != null)
+        {
+            StartCoroutine(TweenRoutines.FillAmount(_progressImage, progress, PROGRESS_TWEEN_SECONDS));
+        }
+        if (isComplete)
+        {
+            _isLoad = true;
+            RefreshView();
+        }
+    }
+
+    private void OnLoadFailed(CollectionData data)
+    {
+        // The server may have gone: asking again tells the list, and the button returns for a later try.
+        CollectionsController.Instance.Refresh();
+        if (ReferenceEquals(data, _data))
+        {
+            StopAllCoroutines();
+            RefreshView();
+        }
+    }
+
+    protected void ShowProgress(float progress)
+    {
+        if (_progressBgImage != null)
+        {
+            _progressBgImage.gameObject.SetActive(true);
+        }
+        if (_progressImage != null)
+        {
+            _progressImage.fillAmount = progress;
+        }
+        _loadBtn?.gameObject.SetActive(false);
+    }
+
+    protected void HideProgress()
+    {
+        if (_progressBgImage != null)
+        {
+            _progressBgImage.gameObject.SetActive(false);
+        }
+        _loadBtn?.gameObject.SetActive(!_isLoad);
+    }
+}

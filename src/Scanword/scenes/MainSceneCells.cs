@@ -1,0 +1,112 @@
+using Engine;
+using Engine.UI;
+using org.tessary.framework.ui;
+
+/// <summary>The row templates of the main scene's lists.</summary>
+public static class MainSceneCells
+{
+    public static readonly Vector2 CollectionSize = new(900, 130);
+    public static readonly Vector2 ModeSize = new(900, 170);
+    public static readonly Vector2 CrossSize = new(440, 150);
+
+    private static readonly Color ProgressTrack = Color.FromBytes(0xD5, 0xDE, 0xEA);
+
+    public static CollectionCellView BuildCollectionCell(GameObject parent)
+    {
+        var (root, button) = Row(parent, CollectionSize);
+        var view = root.gameObject.AddComponent<CollectionCellView>();
+        view._cellBtn = button;
+        view._nameText = SceneUi.DataLabel(SceneUi.FromTopLeft(root.gameObject, "Name", 40, 0, 420, CollectionSize.y), "", 48, Theme.Ink, bold: true, TextAnchor.MiddleLeft);
+        view._countText = SceneUi.DataLabel(SceneUi.FromTopLeft(root.gameObject, "Count", 480, 0, 380, CollectionSize.y), "", (int)Theme.BodySize, Theme.Gray, alignment: TextAnchor.MiddleRight);
+        Download(view, root, CollectionSize);
+        return view;
+    }
+
+    public static ModeCollectionCellView BuildModeCell(GameObject parent)
+    {
+        var (root, button) = Row(parent, ModeSize);
+        var view = root.gameObject.AddComponent<ModeCollectionCellView>();
+        view._cellBtn = button;
+        view._nameText = SceneUi.DataLabel(SceneUi.FromTopLeft(root.gameObject, "Name", 40, 16, 560, 64), "", 44, Theme.Ink, bold: true, TextAnchor.MiddleLeft);
+        view._descriptionText = SceneUi.DataLabel(SceneUi.FromTopLeft(root.gameObject, "Description", 40, 80, 560, 76), "", 30, Theme.Gray, alignment: TextAnchor.UpperLeft);
+        view._countText = SceneUi.DataLabel(SceneUi.FromTopLeft(root.gameObject, "Count", 600, 16, 260, 64), "", 32, Theme.Gray, alignment: TextAnchor.MiddleRight);
+        var arrow = SceneUi.FromTopLeft(root.gameObject, "Downloaded", 800, 96, 60, 60);
+        view._arrowImage = SceneUi.Image(arrow, Theme.Green2);
+        SceneUi.DataLabel(SceneUi.Fill(arrow.gameObject, "Mark"), "✓", 40, Theme.White, bold: true);
+        Download(view, root, ModeSize);
+        return view;
+    }
+
+    public static CrossCellView BuildCrossCell(GameObject parent)
+    {
+        var (root, button) = Row(parent, CrossSize);
+        var view = root.gameObject.AddComponent<CrossCellView>();
+        view._cellBtn = button;
+        view._previewImage = SceneUi.Image(SceneUi.FromTopLeft(root.gameObject, "Preview", 16, 16, 118, 118), Theme.Gray);
+        view._defaultTexture = BoardPicture();
+        view._nameText = SceneUi.DataLabel(SceneUi.FromTopLeft(root.gameObject, "Name", 154, 20, 270, 60), "", 40, Theme.Ink, bold: true, TextAnchor.MiddleLeft);
+        view._authorText = SceneUi.DataLabel(SceneUi.FromTopLeft(root.gameObject, "Author", 154, 80, 150, 50), "", 26, Theme.Gray, alignment: TextAnchor.MiddleLeft);
+        view._progressText = SceneUi.DataLabel(SceneUi.FromTopLeft(root.gameObject, "Progress", 284, 80, 140, 50), "", 36, Theme.Blue, bold: true, TextAnchor.MiddleRight);
+        return view;
+    }
+
+    private static (RectTransform Root, Button Button) Row(GameObject parent, Vector2 size)
+    {
+        var root = SceneUi.FromTopLeft(parent, "Row", 0, 0, size.x, size.y);
+        var background = SceneUi.Image(root, Theme.White, raycastTarget: true);
+        var button = root.gameObject.AddComponent<Button>();
+        button.targetGraphic = background;
+        button.colors = SceneUi.ButtonTints;
+        return (root, button);
+    }
+
+    private static void Download(DownloadCellView view, RectTransform root, Vector2 size)
+    {
+        var load = SceneUi.FromTopLeft(root.gameObject, "LoadButton", size.x - 300, (size.y - 84) / 2, 260, 84);
+        view._loadBtn = SceneUi.Button(load, TextKeys.CollectionsLoad, 36, Theme.Blue, Theme.White);
+        var track = SceneUi.FromTopLeft(root.gameObject, "ProgressBar", size.x - 340, (size.y - 24) / 2, 300, 24);
+        view._progressBgImage = SceneUi.Image(track, ProgressTrack);
+        var fill = SceneUi.Image(SceneUi.Fill(track.gameObject, "Fill"), Theme.Blue);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0;
+        view._progressImage = fill;
+        track.gameObject.SetActive(false);
+    }
+
+    // A tiny grid, tinted gray by the row, for boards that bring no picture of their own.
+    private static Texture2D BoardPicture()
+    {
+        const int size = 48;
+        var texture = new Texture2D(size, size);
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var line = x % 12 == 0 || y % 12 == 0 || x == size - 1 || y == size - 1;
+                var clue = (x / 12 + y / 12) % 3 == 0;
+                texture.SetPixel(x, y, line ? new Color(0.3f, 0.3f, 0.3f, 1) : clue ? new Color(0.75f, 0.85f, 1, 1) : Color.white);
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>A list filling the rectangle whose rows come from the template, one column or more as the width allows.</summary>
+    public static T List<T>(RectTransform frame, Prefab<BaseCellView> template, float spaceY = 16) where T : BaseScrollView, new()
+    {
+        var colors = new ControlColors(Theme.Ink, Theme.Blue, Theme.DarkBlue, Theme.LightBlue, Theme.LightBlue);
+        var scroll = SceneUi.ScrollView<ScrollRect>(frame, new Vector2(0, 0), colors);
+        scroll.horizontal = false;
+        var content = scroll.content!;
+        content.anchorMin = new Vector2(0, 1);
+        content.anchorMax = new Vector2(1, 1);
+        content.pivot = new Vector2(0, 1);
+        content.sizeDelta = new Vector2(0, 10);
+        var list = frame.gameObject.AddComponent<T>();
+        list._cellTemplate = template;
+        list._scrollRect = scroll;
+        list._spaceY = spaceY;
+        return list;
+    }
+}

@@ -1,0 +1,126 @@
+using Engine;
+using Engine.UI;
+using org.tessary.framework.ui;
+
+/// <summary>The main scene's menus: each has a heading, and most a list, above the tab bar.</summary>
+public static class MainSceneMenus
+{
+    private const float HEADER_HEIGHT = 120;
+    private const float SIDE = 40;
+
+    public static CollectionsMenu BuildCollectionsMenu(GameObject parent)
+    {
+        var root = Menu(parent, "CollectionsMenu", TextKeys.CollectionsTitle);
+        var button = SceneUi.Node(root.gameObject, "ContinueButton");
+        button.anchorMin = button.anchorMax = button.pivot = new Vector2(1, 1);
+        button.sizeDelta = new Vector2(360, 84);
+        button.anchoredPosition = new Vector2(-SIDE, -18);
+        var continueButton = SceneUi.Button(button, TextKeys.MainContinue, 36, Theme.Blue, Theme.White);
+        var message = Line(root, "Message", HEADER_HEIGHT);
+        var offline = Line(root, "OfflineLine", HEADER_HEIGHT);
+        var offlineText = SceneUi.Label(offline, TextKeys.CollectionsOffline, (int)Theme.CaptionSize, Theme.Red);
+        offline.gameObject.SetActive(false);
+        List<CollectionsScrollView>(root, HEADER_HEIGHT + 60, new Prefab<BaseCellView>("CollectionCell", MainSceneCells.BuildCollectionCell));
+        var menu = root.gameObject.AddComponent<CollectionsMenu>();
+        menu._continueButton = continueButton;
+        menu._message = SceneUi.DataLabel(message, "", (int)Theme.CaptionSize, Theme.Red);
+        menu._offlineText = offlineText;
+        return menu;
+    }
+
+    public static CollectionCrossesMenu BuildCollectionCrossesMenu(GameObject parent) =>
+        Crosses<CollectionCrossesMenu>(parent, "CollectionCrossesMenu");
+
+    public static ModesCollectionCrossesMenu BuildModesCollectionCrossesMenu(GameObject parent) =>
+        Crosses<ModesCollectionCrossesMenu>(parent, "ModesCollectionCrossesMenu");
+
+    public static ModesCollectionsMenu BuildModesCollectionsMenu(GameObject parent)
+    {
+        var root = Menu(parent, "ModesCollectionsMenu", TextKeys.ModesTitle);
+        List<ModesCollectionsScrollView>(root, HEADER_HEIGHT, new Prefab<BaseCellView>("ModeCell", MainSceneCells.BuildModeCell));
+        return root.gameObject.AddComponent<ModesCollectionsMenu>();
+    }
+
+    public static MyCrossesMenu BuildMyCrossesMenu(GameObject parent)
+    {
+        var root = Menu(parent, "MyCrossesMenu", TextKeys.MyTitle);
+        var menu = root.gameObject.AddComponent<MyCrossesMenu>();
+        var filters = SceneUi.Node(root.gameObject, "Filters");
+        filters.anchorMin = new Vector2(0.5f, 1);
+        filters.anchorMax = new Vector2(0.5f, 1);
+        filters.pivot = new Vector2(0.5f, 1);
+        filters.sizeDelta = new Vector2(900, 90);
+        filters.anchoredPosition = new Vector2(0, -HEADER_HEIGHT);
+        SceneUi.Image(filters, Theme.White);
+        MainSceneTabs.BuildFilters(menu, filters);
+        menu._crossesScrollView = List<CrossesScrollView>(root, HEADER_HEIGHT + 110, new Prefab<BaseCellView>("CrossCell", MainSceneCells.BuildCrossCell));
+        var empty = Line(root, "NothingHere", HEADER_HEIGHT + 200);
+        SceneUi.Label(empty, TextKeys.MyEmpty, (int)Theme.BodySize, Theme.Gray);
+        empty.gameObject.SetActive(false);
+        menu._panelNoObjects = empty.gameObject;
+        return menu;
+    }
+
+    public static CreateMenu BuildCreateMenu(GameObject parent)
+    {
+        var root = Menu(parent, "CreateMenu", TextKeys.CreateTitle);
+        SceneUi.Label(Line(root, "Soon", HEADER_HEIGHT + 200), TextKeys.CreateSoon, (int)Theme.BodySize, Theme.Gray);
+        return root.gameObject.AddComponent<CreateMenu>();
+    }
+
+    public static MainSettingsMenu BuildSettingsMenu(GameObject parent)
+    {
+        var root = Menu(parent, "SettingsMenu", TextKeys.SettingsTitle);
+        var quit = SceneUi.Anchored(root.gameObject, "QuitButton", new Vector2(Theme.ButtonWidth, Theme.ButtonHeight), new Vector2(0.5f, 0.45f));
+        var menu = root.gameObject.AddComponent<MainSettingsMenu>();
+        menu._quitBtn = SceneUi.Button(quit, TextKeys.SettingsQuit, 44, Theme.Red, Theme.White);
+        return menu;
+    }
+
+    private static T Crosses<T>(GameObject parent, string name) where T : CollectionCrossesMenu, new()
+    {
+        var root = SceneUi.Fill(parent, name, 0, 0, 0, MainScene.BAR_HEIGHT);
+        SceneUi.MenuAnimator(root.gameObject);
+        var back = SceneUi.FromTopLeft(root.gameObject, "BackButton", SIDE, 18, 240, 84);
+        var backButton = SceneUi.Button(back, TextKeys.CollectionsBack, 36, Theme.White, Theme.DarkBlue);
+        var title = SceneUi.Fill(root.gameObject, "Title", 300, 0, 300, 0);
+        title.anchorMin = new Vector2(0, 1);
+        title.sizeDelta = new Vector2(-600, HEADER_HEIGHT);
+        title.pivot = new Vector2(0.5f, 1);
+        title.anchoredPosition = Vector2.zero;
+        var titleText = SceneUi.DataLabel(title, "", (int)Theme.HeadingSize, Theme.Blue, bold: true);
+        var list = List<CrossesScrollView>(root, HEADER_HEIGHT, new Prefab<BaseCellView>("CrossCell", MainSceneCells.BuildCrossCell));
+        var menu = root.gameObject.AddComponent<T>();
+        menu._backBtn = backButton;
+        menu._titleText = titleText;
+        menu._crossesScrollView = list;
+        return menu;
+    }
+
+    private static RectTransform Menu(GameObject parent, string name, TextKey title)
+    {
+        var root = SceneUi.Fill(parent, name, 0, 0, 0, MainScene.BAR_HEIGHT);
+        SceneUi.MenuAnimator(root.gameObject);
+        var heading = Line(root, "Title", 0, HEADER_HEIGHT);
+        SceneUi.Label(heading, title, (int)Theme.HeadingSize, Theme.Blue, bold: true);
+        return root;
+    }
+
+    /// <summary>A full-width strip at a distance from the menu's top.</summary>
+    private static RectTransform Line(RectTransform root, string name, float top, float height = 60)
+    {
+        var line = SceneUi.Node(root.gameObject, name);
+        line.anchorMin = new Vector2(0, 1);
+        line.anchorMax = new Vector2(1, 1);
+        line.pivot = new Vector2(0.5f, 1);
+        line.sizeDelta = new Vector2(-2 * SIDE, height);
+        line.anchoredPosition = new Vector2(0, -top);
+        return line;
+    }
+
+    private static T List<T>(RectTransform root, float top, Prefab<BaseCellView> template) where T : BaseScrollView, new()
+    {
+        var frame = SceneUi.Fill(root.gameObject, "List", SIDE, top, SIDE, 20);
+        return MainSceneCells.List<T>(frame, template);
+    }
+}
