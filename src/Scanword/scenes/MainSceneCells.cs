@@ -7,7 +7,7 @@ public static class MainSceneCells
 {
     public static readonly Vector2 CollectionSize = new(900, 130);
     public static readonly Vector2 ModeSize = new(900, 170);
-    public static readonly Vector2 CrossSize = new(440, 150);
+    public static readonly Vector2 CrossSize = new(420, 150);
 
     private static readonly Color ProgressTrack = Color.FromBytes(0xD5, 0xDE, 0xEA);
 
@@ -29,11 +29,11 @@ public static class MainSceneCells
         view._cellBtn = button;
         view._nameText = SceneUi.DataLabel(SceneUi.FromTopLeft(root.gameObject, "Name", 40, 16, 560, 64), "", 44, Theme.Ink, bold: true, TextAnchor.MiddleLeft);
         view._descriptionText = SceneUi.DataLabel(SceneUi.FromTopLeft(root.gameObject, "Description", 40, 80, 560, 76), "", 30, Theme.Gray, alignment: TextAnchor.UpperLeft);
-        view._countText = SceneUi.DataLabel(SceneUi.FromTopLeft(root.gameObject, "Count", 600, 16, 260, 64), "", 32, Theme.Gray, alignment: TextAnchor.MiddleRight);
-        var arrow = SceneUi.FromTopLeft(root.gameObject, "Downloaded", 800, 96, 60, 60);
+        view._countText = SceneUi.DataLabel(SceneUi.FromTopLeft(root.gameObject, "Count", 600, 12, 260, 56), "", 32, Theme.Gray, alignment: TextAnchor.MiddleRight);
+        var arrow = SceneUi.FromTopLeft(root.gameObject, "Downloaded", 800, 84, 60, 60);
         view._arrowImage = SceneUi.Image(arrow, Theme.Green2);
         SceneUi.DataLabel(SceneUi.Fill(arrow.gameObject, "Mark"), "✓", 40, Theme.White, bold: true);
-        Download(view, root, ModeSize);
+        Download(view, root, ModeSize, 60);
         return view;
     }
 
@@ -44,9 +44,9 @@ public static class MainSceneCells
         view._cellBtn = button;
         view._previewImage = SceneUi.Image(SceneUi.FromTopLeft(root.gameObject, "Preview", 16, 16, 118, 118), Theme.Gray);
         view._defaultTexture = BoardPicture();
-        view._nameText = SceneUi.DataLabel(SceneUi.FromTopLeft(root.gameObject, "Name", 154, 20, 270, 60), "", 40, Theme.Ink, bold: true, TextAnchor.MiddleLeft);
-        view._authorText = SceneUi.DataLabel(SceneUi.FromTopLeft(root.gameObject, "Author", 154, 80, 150, 50), "", 26, Theme.Gray, alignment: TextAnchor.MiddleLeft);
-        view._progressText = SceneUi.DataLabel(SceneUi.FromTopLeft(root.gameObject, "Progress", 284, 80, 140, 50), "", 36, Theme.Blue, bold: true, TextAnchor.MiddleRight);
+        view._nameText = SceneUi.DataLabel(SceneUi.FromTopLeft(root.gameObject, "Name", 150, 20, 256, 60), "", 40, Theme.Ink, bold: true, TextAnchor.MiddleLeft);
+        view._authorText = SceneUi.DataLabel(SceneUi.FromTopLeft(root.gameObject, "Author", 150, 80, 130, 50), "", 26, Theme.Gray, alignment: TextAnchor.MiddleLeft);
+        view._progressText = SceneUi.DataLabel(SceneUi.FromTopLeft(root.gameObject, "Progress", 266, 80, 140, 50), "", 36, Theme.Blue, bold: true, TextAnchor.MiddleRight);
         return view;
     }
 
@@ -60,11 +60,13 @@ public static class MainSceneCells
         return (root, button);
     }
 
-    private static void Download(DownloadCellView view, RectTransform root, Vector2 size)
+    /// <summary>The load button and progress bar at the right, centred from <paramref name="top"/> to the row's foot.</summary>
+    private static void Download(DownloadCellView view, RectTransform root, Vector2 size, float top = 0)
     {
-        var load = SceneUi.FromTopLeft(root.gameObject, "LoadButton", size.x - 300, (size.y - 84) / 2, 260, 84);
+        var middle = (top + size.y) / 2;
+        var load = SceneUi.FromTopLeft(root.gameObject, "LoadButton", size.x - 300, middle - 42, 260, 84);
         view._loadBtn = SceneUi.Button(load, TextKeys.CollectionsLoad, 36, Theme.Blue, Theme.White);
-        var track = SceneUi.FromTopLeft(root.gameObject, "ProgressBar", size.x - 340, (size.y - 24) / 2, 300, 24);
+        var track = SceneUi.FromTopLeft(root.gameObject, "ProgressBar", size.x - 340, middle - 12, 300, 24);
         view._progressBgImage = SceneUi.Image(track, ProgressTrack);
         var fill = SceneUi.Image(SceneUi.Fill(track.gameObject, "Fill"), Theme.Blue);
         fill.type = ImageType.Filled;

@@ -8,6 +8,9 @@ public static class MainSceneMenus
     private const float HEADER_HEIGHT = 120;
     private const float SIDE = 40;
 
+    // Single-column lists: a little wider than their rows, narrower than a portrait screen.
+    private const float COLUMN_WIDTH = 940;
+
     public static CollectionsMenu BuildCollectionsMenu(GameObject parent)
     {
         var root = Menu(parent, "CollectionsMenu", TextKeys.CollectionsTitle);
@@ -20,7 +23,7 @@ public static class MainSceneMenus
         var offline = Line(root, "OfflineLine", HEADER_HEIGHT);
         var offlineText = SceneUi.Label(offline, TextKeys.CollectionsOffline, (int)Theme.CaptionSize, Theme.Red);
         offline.gameObject.SetActive(false);
-        List<CollectionsScrollView>(root, HEADER_HEIGHT + 60, new Prefab<BaseCellView>("CollectionCell", MainSceneCells.BuildCollectionCell));
+        List<CollectionsScrollView>(root, HEADER_HEIGHT + 60, new Prefab<BaseCellView>("CollectionCell", MainSceneCells.BuildCollectionCell), COLUMN_WIDTH);
         var menu = root.gameObject.AddComponent<CollectionsMenu>();
         menu._continueButton = continueButton;
         menu._message = SceneUi.DataLabel(message, "", (int)Theme.CaptionSize, Theme.Red);
@@ -37,7 +40,7 @@ public static class MainSceneMenus
     public static ModesCollectionsMenu BuildModesCollectionsMenu(GameObject parent)
     {
         var root = Menu(parent, "ModesCollectionsMenu", TextKeys.ModesTitle);
-        List<ModesCollectionsScrollView>(root, HEADER_HEIGHT, new Prefab<BaseCellView>("ModeCell", MainSceneCells.BuildModeCell));
+        List<ModesCollectionsScrollView>(root, HEADER_HEIGHT, new Prefab<BaseCellView>("ModeCell", MainSceneCells.BuildModeCell), COLUMN_WIDTH);
         return root.gameObject.AddComponent<ModesCollectionsMenu>();
     }
 
@@ -118,9 +121,20 @@ public static class MainSceneMenus
         return line;
     }
 
-    private static T List<T>(RectTransform root, float top, Prefab<BaseCellView> template) where T : BaseScrollView, new()
+    /// <summary>
+    /// A list below <paramref name="top"/>: across the menu, or a column of <paramref name="width"/> in its
+    /// middle, which keeps single-column rows close together (the list spaces rows as it spaces columns).
+    /// </summary>
+    private static T List<T>(RectTransform root, float top, Prefab<BaseCellView> template, float width = 0) where T : BaseScrollView, new()
     {
         var frame = SceneUi.Fill(root.gameObject, "List", SIDE, top, SIDE, 20);
+        if (width > 0)
+        {
+            frame.anchorMin = new Vector2(0.5f, 0);
+            frame.anchorMax = new Vector2(0.5f, 1);
+            frame.sizeDelta = new Vector2(width, frame.sizeDelta.y);
+            frame.anchoredPosition = new Vector2(0, frame.anchoredPosition.y);
+        }
         return MainSceneCells.List<T>(frame, template);
     }
 }
