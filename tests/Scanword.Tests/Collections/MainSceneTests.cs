@@ -1,0 +1,199 @@
+using Engine;
+using Engine.Testing;
+using Engine.UI;
+using org.tessary.framework.template.menus;
+using Scanword.Tests.Game;
+
+namespace Scanword.Tests.Collections;
+
+public sealed class MainSceneTests : IDisposable
+{
+    private const string TODAY_ROW = "Cell " + MainSceneFixture.TODAY;
+
+    private MainSceneFixture _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private HeadlessHost Host => _game.Host;
+
+    [Fact]
+    public void A_player_downloads_today_solves_a_letter_and_finds_it_begun()
+    {
+        _game.Launch();
+        Host.Tap("CollectionsTab");
+        Assert.False(_game.Shows(TODAY_ROW + "/Count"));
+
+        Host.Tap(TODAY_ROW + "/LoadButton");
+        _game.RunUntil(() => _game.Shows(TODAY_ROW + "/Count"), "the download ends");
+        Assert.False(_game.Shows(TODAY_ROW + "/LoadButton"));
+        Assert.Equal("0 из 3", Host.TextOf(TODAY_ROW + "/Count"));
+
+        Host.Tap(TODAY_ROW);
+        Assert.Equal(MainSceneFixture.TODAY, Host.TextOf("CollectionCrossesMenu/Title"));
+        var first = "Cell " + MainSceneFixture.TodayTitle(1);
+        Assert.Equal("0%", Host.TextOf(first + "/Progress"));
+        Host.Tap(first);
+        _game.RunUntil(() => MainSceneFixture.Active("Game"), "the scanword opens");
+        Host.Tap("Cells/" + BoardView.CellName(0, 1));
+        Host.Tap("Keyboard/Key К");
+        Host.Tap("BackButton");
+        _game.RunUntil(() => MainSceneFixture.Active("Main"), "back in the main scene");
+
+        Host.Tap(TODAY_ROW);
+        Assert.Equal("20%", Host.TextOf(first + "/Progress"));
+        Host.Tap("MyTab");
+        Host.Tap("BegunFilter");
+        var begun = GameObject.FindObjectsByType<MyCrossesMenu>().Single()._crossesScrollView!.List;
+        Assert.Equal([MainSceneFixture.TodayTitle(1)], begun.Select(b => b.TitleName));
+        Assert.Empty(Host.Exceptions);
+    }
+
+    [Fact]
+    public void Dated_rows_say_today_yesterday_or_the_day_and_the_day_to_come_is_hidden()
+    {
+        _game.Launch();
+
+        Assert.Equal(TextKeys.CollectionsToday.Text, Host.TextOf(TODAY_ROW + "/Name"));
+        Assert.Equal(TextKeys.CollectionsYesterday.Text, Host.TextOf("Cell " + MainSceneFixture.YESTERDAY + "/Name"));
+        Assert.Equal(MainSceneFixture.EARLIER, Host.TextOf("Cell " + MainSceneFixture.EARLIER + "/Name"));
+        Assert.Null(ElementPath.Find("Cell 06.03.2026"));
+        Assert.False(_game.Shows("OfflineLine"));
+    }
+
+    [Fact]
+    public void A_tap_on_a_row_not_downloaded_does_nothing()
+    {
+        _game.Launch();
+
+        Host.Tap(TODAY_ROW);
+        Host.Steps(30);
+
+        Assert.True(MenusController.Instance!.IsShow<CollectionsMenu>());
+        Assert.False(MenusController.Instance.IsShow<CollectionCrossesMenu>());
+        Assert.True(_game.Shows(TODAY_ROW + "/LoadButton"));
+    }
+
+    [Fact]
+    public void A_mode_row_downloads_on_a_tap_and_then_opens_its_scanwords()
+    {
+        _game.Launch();
+        Host.Tap("ModesTab");
+        Assert.Equal("3 сканворда", Host.TextOf("Cell Animals/Count"));
+
+        Host.Tap("Cell Animals");
+        _game.RunUntil(() => _game.Shows("Cell Animals/Downloaded"), "the download ends");
+        Host.Tap("Cell Animals");
+
+        Assert.True(MenusController.Instance!.IsShow<ModesCollectionCrossesMenu>());
+        Assert.Equal("Животные", Host.TextOf("ModesCollectionCrossesMenu/Title"));
+        Assert.True(_game.Shows("Cell Животные 3"));
+        Host.Tap("ModesCollectionCrossesMenu/BackButton");
+        Assert.True(MenusController.Instance.IsShow<ModesCollectionsMenu>());
+    }
+
+    [Theory]
+    [InlineData("ModesTab", typeof(ModesCollectionsMenu))]
+    [InlineData("MyTab", typeof(MyCrossesMenu))]
+    [InlineData("SettingsTab", typeof(MainSettingsMenu))]
+    [InlineData("CreateTab", typeof(CreateMenu))]
+    public void The_next_start_opens_the_tab_chosen_last(string tab, Type menu)
+    {
+        _game.Launch();
+        Host.Tap(tab);
+
+        SceneManager.LoadScene("Main");
+        _game.RunUntil(() => MainSceneFixture.Active("Main"), "the main scene opens again");
+        Host.Steps(30);
+
+        Assert.True(ShownMenu() == menu, $"{ShownMenu()?.Name} is shown");
+    }
+
+    [Fact]
+    public void A_stored_tab_no_button_has_opens_the_collections()
+    {
+        PlayerPrefs.SetString("BottomMenu_selectBtn", "GoneTab");
+
+        _game.Launch();
+
+        Assert.Equal(typeof(CollectionsMenu), ShownMenu());
+    }
+
+    [Fact]
+    public void The_filters_sort_boards_by_progress_and_an_empty_one_says_so()
+    {
+        MainSceneFixture.SaveDownloaded(MainSceneFixture.YESTERDAY, MainSceneFixture.Solved(0), MainSceneFixture.Solved(2), MainSceneFixture.Solved(5));
+        _game.Launch();
+        Host.Tap("MyTab");
+        var list = GameObject.FindObjectsByType<MyCrossesMenu>().Single()._crossesScrollView!;
+        string Titles() => string.Join(",", list.List.Select(b => b.TitleName));
+        var yesterday = new CollectionData { Date = MainSceneFixture.YESTERDAY };
+        string T(int n) => yesterday.GetTitleName(n);
+
+        Assert.Equal($"{T(3)},{T(2)},{T(1)}", Titles());
+        Host.Tap("BegunFilter");
+        Assert.Equal(T(2), Titles());
+        Assert.Equal("40%", Host.TextOf($"Cell {T(2)}/Progress"));
+        Host.Tap("CompleteFilter");
+        Assert.Equal(T(3), Titles());
+
+        _game.Dispose();
+        _game = new MainSceneFixture();
+        MainSceneFixture.SaveDownloaded(MainSceneFixture.YESTERDAY, MainSceneFixture.Solved(0));
+        _game.Launch();
+        Host.Tap("MyTab");
+        Assert.False(_game.Shows("NothingHere"));
+        Host.Tap("CompleteFilter");
+        Assert.True(_game.Shows("NothingHere"));
+        Assert.False(_game.Shows("MyCrossesMenu/List"));
+    }
+
+    [Fact]
+    public void Offline_the_downloaded_collection_still_opens_and_a_download_button_comes_back()
+    {
+        _game.Launch();
+        Host.Tap(TODAY_ROW + "/LoadButton");
+        _game.RunUntil(() => _game.Shows(TODAY_ROW + "/Count"), "the download ends");
+        var kept = Path.Combine(Path.GetTempPath(), "ms-kept-" + Guid.NewGuid().ToString("N"));
+        CopyFolder(Host.DataPath, kept);
+        _game.Dispose();
+
+        _game = new MainSceneFixture(serverUp: false);
+        CopyFolder(kept, Host.DataPath);
+        Directory.Delete(kept, true);
+        _game.Launch();
+
+        Assert.True(_game.Shows("OfflineLine"));
+        Host.Tap("Cell " + MainSceneFixture.YESTERDAY + "/LoadButton");
+        _game.RunUntil(() => _game.Shows("Cell " + MainSceneFixture.YESTERDAY + "/LoadButton"), "the failed download gives the button back");
+        Host.Tap(TODAY_ROW);
+        Assert.True(_game.Shows("Cell " + MainSceneFixture.TodayTitle(2)));
+    }
+
+    [Theory]
+    [InlineData(1, "1 сканворд")]
+    [InlineData(3, "3 сканворда")]
+    [InlineData(5, "5 сканвордов")]
+    [InlineData(11, "11 сканворд")]
+    [InlineData(12, "12 сканворда")]
+    [InlineData(21, "21 сканворд")]
+    [InlineData(0, "0 сканвордов")]
+    [InlineData(-1, "")]
+    public void Mode_counts_take_the_word_form_of_their_last_digit(int count, string text) =>
+        Assert.Equal(text, ModeCollectionCellView.CountText(count));
+
+    private static Type? ShownMenu()
+    {
+        Type[] menus = [typeof(CollectionsMenu), typeof(MyCrossesMenu), typeof(CreateMenu), typeof(ModesCollectionsMenu), typeof(MainSettingsMenu)];
+        return menus.SingleOrDefault(m => GameObject.FindObjectsByType<BaseMenu>().Any(b => b.GetType() == m && b.IsShow));
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, true);
+        }
+    }
+}
