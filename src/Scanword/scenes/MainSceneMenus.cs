@@ -13,7 +13,8 @@ public static class MainSceneMenus
 
     public static CollectionsMenu BuildCollectionsMenu(GameObject parent)
     {
-        var root = Menu(parent, "CollectionsMenu", TextKeys.CollectionsTitle);
+        // The heading leaves room for the continue button at its right.
+        var root = Menu(parent, "CollectionsMenu", TextKeys.CollectionsTitle, 400);
         var button = SceneUi.Node(root.gameObject, "ContinueButton");
         button.anchorMin = button.anchorMax = button.pivot = new Vector2(1, 1);
         button.sizeDelta = new Vector2(360, 84);
@@ -100,13 +101,24 @@ public static class MainSceneMenus
         return menu;
     }
 
-    private static RectTransform Menu(GameObject parent, string name, TextKey title)
+    private static RectTransform Menu(GameObject parent, string name, TextKey title, float rightInset = 0)
     {
         var root = SceneUi.Fill(parent, name, 0, 0, 0, MainScene.BAR_HEIGHT);
         SceneUi.MenuAnimator(root.gameObject);
         var heading = Line(root, "Title", 0, HEADER_HEIGHT);
-        SceneUi.Label(heading, title, (int)Theme.HeadingSize, Theme.Blue, bold: true);
+        heading.sizeDelta -= new Vector2(rightInset, 0);
+        heading.anchoredPosition -= new Vector2(rightInset / 2, 0);
+        Fit(SceneUi.Label(heading, title, (int)Theme.HeadingSize, Theme.Blue, bold: true), 36);
         return root;
+    }
+
+    /// <summary>Lets a label shrink down to <paramref name="minSize"/> where a narrow screen gives it less room.</summary>
+    public static Text Fit(Text label, int minSize)
+    {
+        label.resizeTextForBestFit = true;
+        label.resizeTextMaxSize = label.fontSize;
+        label.resizeTextMinSize = minSize;
+        return label;
     }
 
     /// <summary>A full-width strip at a distance from the menu's top.</summary>

@@ -63,6 +63,11 @@ public static class MainSceneTabs
     {
         var rt = SceneUi.Node(layout.gameObject, name);
         rt.pivot = new Vector2(0.5f, 0.5f);
-        return SceneUi.Button(rt, caption, (int)Theme.CaptionSize, Theme.White, Theme.DarkBlue);
+        var button = SceneUi.Button(rt, caption, (int)Theme.CaptionSize, Theme.White, Theme.DarkBlue);
+        var label = button.GetComponentsInChildren<Text>(true).First();
+        label.rectTransform.offsetMin = new Vector2(8, 0);
+        label.rectTransform.offsetMax = new Vector2(-8, 0);
+        MainSceneMenus.Fit(label, 18);
+        return button;
     }
 }
