@@ -11,6 +11,11 @@ public class CollectionCellView : DownloadCellView
     public override void RefreshView()
     {
         HideProgress();
+        // Only a downloaded collection opens; a script's tap on the row waits for that.
+        if (_cellBtn != null)
+        {
+            _cellBtn.interactable = _isLoad;
+        }
         if (_data is null)
         {
             return;

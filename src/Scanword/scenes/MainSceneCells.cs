@@ -56,7 +56,8 @@ public static class MainSceneCells
         var background = SceneUi.Image(root, Theme.White, raycastTarget: true);
         var button = root.gameObject.AddComponent<Button>();
         button.targetGraphic = background;
-        button.colors = SceneUi.ButtonTints;
+        // A row that cannot open yet looks like the others: its load button says what to do.
+        button.colors = SceneUi.ButtonTints with { disabledColor = Color.white };
         return (root, button);
     }
 

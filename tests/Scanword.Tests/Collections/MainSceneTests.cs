@@ -61,16 +61,18 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_a_row_not_downloaded_does_nothing()
+    public void A_row_not_downloaded_takes_no_tap_until_its_download_ends()
     {
         _game.Launch();
-
-        Host.Tap(TODAY_ROW);
-        Host.Steps(30);
-
-        Assert.True(MenusController.Instance!.IsShow<CollectionsMenu>());
-        Assert.False(MenusController.Instance.IsShow<CollectionCrossesMenu>());
+        var row = Host.Find(TODAY_ROW);
         Assert.True(_game.Shows(TODAY_ROW + "/LoadButton"));
+        Assert.False(TapTarget.CanTake(row, out _));
+
+        Host.Tap(TODAY_ROW + "/LoadButton");
+        _game.RunUntil(() => TapTarget.CanTake(Host.Find(TODAY_ROW), out _), "the row opens once downloaded");
+        Host.Tap(TODAY_ROW);
+
+        Assert.True(MenusController.Instance!.IsShow<CollectionCrossesMenu>());
     }
 
     [Fact]
@@ -106,6 +108,7 @@ public sealed class MainSceneTests : IDisposable
         Host.Steps(30);
 
         Assert.True(ShownMenu() == menu, $"{ShownMenu()?.Name} is shown");
+        Assert.True(_game.Shows("BottomMenu/Buttons/CollectionsTab"), "the tab bar stays with every tab");
     }
 
     [Fact]
