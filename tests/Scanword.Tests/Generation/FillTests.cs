@@ -114,6 +114,21 @@ public sealed class FillTests : IDisposable
         Assert.Equal(first.Answers.Select(a => a.Word), second.Answers.Select(a => a.Word));
     }
 
+    [Fact]
+    public void A_word_budget_ends_a_search_at_the_same_point_every_time()
+    {
+        // Twelve answers cannot be filled with ten words tried, whatever the search meets on the way.
+        var filler = new BacktrackFiller(Planted(6, 400, 3));
+        var board = LayoutText.Parse(Block(6), "block.txt");
+
+        var first = filler.Fill(board, 5, Timeout.InfiniteTimeSpan, default, 10);
+        var second = filler.Fill(board, 5, Timeout.InfiniteTimeSpan, default, 10);
+
+        Assert.False(first.Success);
+        Assert.InRange(first.Nodes, 1, 11);
+        Assert.Equal((first.Nodes, first.Restarts, first.Message), (second.Nodes, second.Restarts, second.Message));
+    }
+
     /// <summary>A square of crossed letters with a row and a column of clues before it.</summary>
     private static string Block(int size) =>
         new string('#', size + 1) + "\n" + string.Concat(Enumerable.Repeat("#" + new string('.', size) + "\n", size));

@@ -213,7 +213,7 @@ public sealed class ContentBuilder
             {
                 continue;
             }
-            var result = fillerFor(attempt).Fill(layout, random.Next(), _request.FillTimeLimit);
+            var result = fillerFor(attempt).Fill(layout, random.Next(), _request.FillTimeLimit, default, _request.FillNodeLimit);
             var answers = result.Answers.Select(a => a.Word).ToList();
             if ((result.Success ? refuse(answers) : result.Message) is { } failure)
             {

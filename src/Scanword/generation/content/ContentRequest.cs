@@ -9,8 +9,17 @@ public sealed record ContentRequest(int Seed, DateTime BuildDay, int DaysBefore,
     /// <summary>One board size for every scanword instead of sizes drawn from <see cref="ContentBuilder.Sizes"/>.</summary>
     public (int Width, int Height)? Size { get; init; }
 
-    /// <summary>Wall time the filler gets for one layout before another layout is tried.</summary>
-    public TimeSpan FillTimeLimit { get; init; } = TimeSpan.FromSeconds(1.5);
+    /// <summary>
+    /// Words the filler may try on one layout before another layout is tried: a budget, not a clock, so
+    /// the same seed makes the same content on a fast machine and a slow one.
+    /// </summary>
+    public long FillNodeLimit { get; init; } = FILL_NODES;
+
+    // Successful fills of these layouts take a few hundred words, rarely over ten thousand.
+    public const long FILL_NODES = 15_000;
+
+    /// <summary>A safety net far above what the node budget takes; a fill that hits it would make the build depend on the machine.</summary>
+    public TimeSpan FillTimeLimit { get; init; } = TimeSpan.FromSeconds(60);
 
     /// <summary>The days from the newest to the oldest, as the dated catalogue lists them.</summary>
     public IEnumerable<DateTime> Days()

@@ -5,8 +5,8 @@ public sealed record ModeTheme(string Folder, string Title, string Description, 
     public static readonly IReadOnlyList<ModeTheme> Shipped =
     [
         new("Animals", "Животные", "Звери, птицы, рыбы и насекомые", ["animals"]),
-        new("Nature", "Природа", "Деревья, цветы, травы и грибы", ["plants"]),
-        new("Geography", "География", "Страны, города, реки и горы", ["geography"]),
+        new("Nature", "Природа", "Деревья, кусты, цветы и травы", ["plants"]),
+        new("Geography", "География", "Горы, реки, моря, погода и камни", ["geography"]),
         new("Cooking", "Кулинария", "Блюда, продукты и напитки", ["food"]),
     ];
 }

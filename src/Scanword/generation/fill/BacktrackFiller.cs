@@ -32,7 +32,11 @@ public sealed class BacktrackFiller
 
     /// <summary>Finds a word for every answer of the layout; the layout is not changed.</summary>
     /// <param name="timeLimit">Wall time for the search; <see cref="Timeout.InfiniteTimeSpan"/> for none.</param>
-    public FillResult Fill(BoardData layout, int seed, TimeSpan timeLimit, CancellationToken cancel = default)
+    /// <param name="maxNodes">
+    /// Words tried before the search gives up. Unlike the time limit it ends a search at the same point on
+    /// every machine, so a seeded batch whose fills end by this budget gives the same results everywhere.
+    /// </param>
+    public FillResult Fill(BoardData layout, int seed, TimeSpan timeLimit, CancellationToken cancel = default, long maxNodes = long.MaxValue)
     {
         var slots = Slots(layout);
         var initial = new ulong[slots.Length][];
@@ -49,7 +53,7 @@ public sealed class BacktrackFiller
         {
             return new FillResult(false, shortage, [], 0, 0);
         }
-        return new FillSearch(_words, slots, initial, seed, timeLimit, cancel).Run();
+        return new FillSearch(_words, slots, initial, seed, timeLimit, cancel, maxNodes).Run();
     }
 
     /// <summary>

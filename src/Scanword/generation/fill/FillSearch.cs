@@ -53,11 +53,13 @@ internal sealed class FillSearch
 
     private long _nodes;
     private long _nodeLimit;
+    private readonly long _maxNodes;
     private bool _truncated;
     private bool _stopped;
 
-    public FillSearch(FillWords words, FillSlot[] slots, ulong[][] initial, int seed, TimeSpan timeLimit, CancellationToken cancel)
+    public FillSearch(FillWords words, FillSlot[] slots, ulong[][] initial, int seed, TimeSpan timeLimit, CancellationToken cancel, long maxNodes = long.MaxValue)
     {
+        _maxNodes = maxNodes;
         _words = words;
         _slots = slots;
         _initial = initial;
@@ -82,7 +84,7 @@ internal sealed class FillSearch
         var unit = RestartUnit();
         for (var restarts = 0; ; restarts++)
         {
-            _nodeLimit = _nodes + unit * Luby(restarts + 1);
+            _nodeLimit = Math.Min(_nodes + unit * Luby(restarts + 1), _maxNodes);
             Reset();
             var outcome = Search(_slots.Length);
             if (outcome == Outcome.Found)
@@ -90,7 +92,7 @@ internal sealed class FillSearch
                 return Found(restarts);
             }
             // Runs that end without trying a word would never reach the clock inside the search.
-            if (_stopped || (outcome == Outcome.Failed && !_truncated) || OutOfTime())
+            if (_stopped || (outcome == Outcome.Failed && !_truncated) || _nodes >= _maxNodes || OutOfTime())
             {
                 return Failed(restarts, outcome == Outcome.Failed && !_truncated);
             }
