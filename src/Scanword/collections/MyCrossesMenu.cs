@@ -4,6 +4,7 @@ using Engine;
 using Engine.UI;
 using org.tessary.framework;
 using org.tessary.framework.items;
+using org.tessary.framework.services;
 using org.tessary.framework.template.menus;
 
 /// <summary>Every downloaded scanword, newest collection first, filtered by how far the player got.</summary>
@@ -56,12 +57,17 @@ public class MyCrossesMenu : BaseMenu
     }
 
     /// <summary>The downloaded collections' scanwords in catalogue order, each collection from its highest number down.</summary>
+    /// <remarks>
+    /// Hundreds of collections mean thousands of files to parse, so they are read side by side; the list
+    /// keeps catalogue order whatever order they finish in.
+    /// </remarks>
     public void InitList(CollectionsData? col)
     {
         if (col?.Collections is not { } entries)
         {
             return;
         }
+        var files = new List<(CollectionData Entry, int Number, string File)>();
         foreach (var entry in entries)
         {
             if (!entry.IsLoad)
@@ -70,11 +76,28 @@ public class MyCrossesMenu : BaseMenu
             }
             for (var n = entry.Count; n >= 1; n--)
             {
-                if (CrossesScrollView.Read(entry, n) is { } board)
-                {
-                    _allCrosses.Add(board);
-                }
+                files.Add((entry, n, CrossesScrollView.FileName(entry, n)));
             }
+        }
+        // Paths are resolved here: the data folder belongs to this engine, which the workers do not see.
+        var paths = files.Select(f => ServiceSaveData.GetPath(f.File)).ToArray();
+        var read = new LoadResult<BoardSaveData>[paths.Length];
+        Parallel.For(0, paths.Length, i => read[i] = ServiceSaveData.ReadJson<BoardSaveData>(paths[i], false));
+        var boards = new BoardData?[paths.Length];
+        Parallel.For(0, paths.Length, i => boards[i] = read[i].Data?.ToBoardData());
+        for (var i = 0; i < files.Count; i++)
+        {
+            if (read[i].Error.Length > 0)
+            {
+                Log.E("MyCrossesMenu.InitList", $"{files[i].File} is damaged and is left out: {read[i].Error}");
+            }
+            if (boards[i] is not { } board)
+            {
+                continue;
+            }
+            var (entry, number, file) = files[i];
+            board.SetParams(file, entry.GetTitleName(number), number);
+            _allCrosses.Add(board);
         }
     }
 
