@@ -24,8 +24,11 @@ public sealed class MainSceneTests : IDisposable
         Assert.False(_game.Shows(TODAY_ROW + "/Count"));
 
         Host.Tap(TODAY_ROW + "/LoadButton");
+        Assert.True(_game.Shows(TODAY_ROW + "/ProgressBar"), "the bar stands in for the button while the archive comes");
+        Assert.False(_game.Shows(TODAY_ROW + "/LoadButton"));
         _game.RunUntil(() => _game.Shows(TODAY_ROW + "/Count"), "the download ends");
         Assert.False(_game.Shows(TODAY_ROW + "/LoadButton"));
+        Assert.False(_game.Shows(TODAY_ROW + "/ProgressBar"));
         Assert.Equal("0 из 3", Host.TextOf(TODAY_ROW + "/Count"));
 
         Host.Tap(TODAY_ROW);
@@ -109,6 +112,17 @@ public sealed class MainSceneTests : IDisposable
 
         Assert.True(ShownMenu() == menu, $"{ShownMenu()?.Name} is shown");
         Assert.True(_game.Shows("BottomMenu/Buttons/CollectionsTab"), "the tab bar stays with every tab");
+    }
+
+    [Fact]
+    public void The_quit_button_of_the_settings_leaves_the_game()
+    {
+        _game.Launch();
+        Host.Tap("SettingsTab");
+
+        Host.Tap("QuitButton");
+
+        Assert.True(Application.IsQuitRequested);
     }
 
     [Fact]
