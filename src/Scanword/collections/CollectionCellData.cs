@@ -7,5 +7,15 @@ public class CollectionCellData(CollectionData data) : BaseCellData
 
     public override string Key => _data.Date;
 
-    public override void RefreshData() => (View as CollectionCellView)?.SetData(_data);
+    /// <summary>How many of the collection's scanwords are solved, once counted; rows scrolling back in reuse it.</summary>
+    internal int? _solved;
+
+    public override void RefreshData()
+    {
+        if (View is CollectionCellView view)
+        {
+            view._record = this;
+            view.SetData(_data);
+        }
+    }
 }

@@ -8,6 +8,9 @@ public class CollectionCellView : DownloadCellView
     internal Text? _nameText;
     internal Text? _countText;
 
+    /// <summary>The list's record of the collection shown, which keeps what is costly to count.</summary>
+    internal CollectionCellData? _record;
+
     public override void RefreshView()
     {
         HideProgress();
@@ -23,7 +26,7 @@ public class CollectionCellView : DownloadCellView
         if (_countText != null)
         {
             _countText.gameObject.SetActive(_isLoad);
-            _countText.text = _isLoad ? CountText(_data) : "";
+            _countText.text = _isLoad ? CountText(_data, SolvedCount()) : "";
         }
         if (_nameText != null)
         {
@@ -55,16 +58,28 @@ public class CollectionCellView : DownloadCellView
     }
 
     /// <summary>The solved scanwords of the collection out of all of them.</summary>
-    private static string CountText(CollectionData data)
+    private static string CountText(CollectionData data, int solved) =>
+        TextKeys.CollectionsCountOf.Format(solved.ToString(CultureInfo.InvariantCulture), data.Count.ToString(CultureInfo.InvariantCulture));
+
+    // Counting reads every file of the collection: done once per record, not each time a row scrolls in.
+    private int SolvedCount()
     {
-        var solved = 0;
-        for (var n = 1; n <= data.Count; n++)
+        if (_record is not null && ReferenceEquals(_record._data, _data) && _record._solved is { } known)
         {
-            if (CrossesScrollView.Read(data, n) is { } board && board.GetProgressPercentage() == 100)
+            return known;
+        }
+        var solved = 0;
+        for (var n = 1; n <= _data!.Count; n++)
+        {
+            if (CrossesScrollView.Read(_data, n) is { } board && board.GetProgressPercentage() == 100)
             {
                 solved++;
             }
         }
-        return TextKeys.CollectionsCountOf.Format(solved.ToString(CultureInfo.InvariantCulture), data.Count.ToString(CultureInfo.InvariantCulture));
+        if (_record is not null && ReferenceEquals(_record._data, _data))
+        {
+            _record._solved = solved;
+        }
+        return solved;
     }
 }

@@ -140,6 +140,7 @@ public sealed class MainSceneTests : IDisposable
     {
         MainSceneFixture.SaveDownloaded(MainSceneFixture.YESTERDAY, MainSceneFixture.Solved(0), MainSceneFixture.Solved(2), MainSceneFixture.Solved(5));
         _game.Launch();
+        Assert.Equal("1 из 3", Host.TextOf("Cell " + MainSceneFixture.YESTERDAY + "/Count"));
         Host.Tap("MyTab");
         var list = GameObject.FindObjectsByType<MyCrossesMenu>().Single()._crossesScrollView!;
         string Titles() => string.Join(",", list.List.Select(b => b.TitleName));
