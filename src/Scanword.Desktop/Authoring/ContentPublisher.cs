@@ -15,6 +15,30 @@ public static class ContentPublisher
     /// Replaces <paramref name="output"/> with the build, only once everything is written: the new content
     /// is made in a folder beside it and swapped in at the end, so a failed run leaves the old content.
     /// </summary>
+    /// <summary>
+    /// Fails at once when the output's folder cannot take files, rather than after minutes of building:
+    /// a file is written beside the output and removed.
+    /// </summary>
+    public static void CheckWritable(string output)
+    {
+        var parent = Path.GetDirectoryName(Path.GetFullPath(output))!;
+        if (File.Exists(output))
+        {
+            throw new AuthoringException($"{output} is a file, not a folder");
+        }
+        var probe = Path.Combine(parent, $".{Path.GetFileName(output)}.probe-{Guid.NewGuid():N}");
+        try
+        {
+            Directory.CreateDirectory(parent);
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new AuthoringException($"cannot write beside {output}: {e.Message}");
+        }
+    }
+
     public static void Publish(ContentBuild build, string output, DateTime buildDay, Action<double> report)
     {
         var parent = Path.GetDirectoryName(Path.GetFullPath(output))!;

@@ -125,6 +125,19 @@ public sealed class BuildContentTests : IDisposable
         Assert.All(before, f => Assert.True(f.Value.SequenceEqual(after[f.Key])));
     }
 
+    [Fact]
+    public void An_output_that_cannot_be_written_is_refused_before_anything_is_built()
+    {
+        var blocker = Path.Combine(_folder, "a-file");
+        File.WriteAllText(blocker, "");
+        var error = new StringWriter();
+
+        var code = Program.Run(["build-content", "--seed", "7", "--out", Path.Combine(blocker, "Scanwords"), "--library", Path.Combine(_folder, "lib")], new StringWriter(), error);
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("scanword: cannot write beside", error.ToString(), StringComparison.Ordinal);
+    }
+
     private static IEnumerable<string> Spell(int length)
     {
         const string letters = "АБВГ";
