@@ -11,13 +11,14 @@ public sealed class ScanwordSummary
     private readonly BoardData? _board;
     private readonly int _progress;
 
-    // Picture cells that may give the preview, one per column in column order, lowest first.
-    private readonly CellData[] _pictures;
+    // Picture cells that may give the preview, one per column in column order, lowest first; null when
+    // the board has some that were left in the file until the preview is asked for.
+    private CellData[]? _pictures;
 
     private bool _isInitTexture;
     private Texture2D? _texture;
 
-    internal ScanwordSummary(int progress, CellData[] pictures)
+    internal ScanwordSummary(int progress, CellData[]? pictures)
     {
         _progress = progress;
         _pictures = pictures;
@@ -61,9 +62,28 @@ public sealed class ScanwordSummary
         if (!_isInitTexture)
         {
             _isInitTexture = true;
-            _texture = _pictures.Select(p => p.GetTexture()).FirstOrDefault(t => t is not null);
+            _pictures ??= ReadPictures();
+            // A file changed since the list was read is left to the board to judge.
+            _texture = _pictures is null
+                ? LoadBoard()?.GetRandomTexture()
+                : _pictures.Select(p => p.GetTexture()).FirstOrDefault(t => t is not null);
         }
         return _texture;
+    }
+
+    private CellData[]? ReadPictures()
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(ServiceSaveData.GetPath(Filename));
+            var utf8 = bytes.AsSpan();
+            utf8 = utf8.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? utf8[3..] : utf8;
+            return ScanwordSummaryReader.TryRead(utf8, true)?._pictures;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The full board with the player's letters, named and numbered; null when the file can no longer be read.</summary>

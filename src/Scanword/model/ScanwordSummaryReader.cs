@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
+using System.Text.Unicode;
 using Engine;
 
 /// <summary>
@@ -12,19 +13,26 @@ public static class ScanwordSummaryReader
 {
     private const int MISSING = int.MinValue;
 
-    /// <summary>The summary of the UTF-8 JSON of a scanword file (without a byte order mark), or null when unsure.</summary>
-    public static ScanwordSummary? TryRead(ReadOnlySpan<byte> utf8)
+    // Letters are far shorter; longer texts are clues and pictures, whose characters a row never needs.
+    private const int SHORT_TEXT = 64;
+
+    /// <summary>
+    /// The summary of the UTF-8 JSON of a scanword file (without a byte order mark), or null when unsure.
+    /// Long texts are checked but not decoded, so the preview picture is read again from the file when
+    /// asked for; with <paramref name="keepPictures"/> the summary holds its picture candidates at once.
+    /// </summary>
+    public static ScanwordSummary? TryRead(ReadOnlySpan<byte> utf8, bool keepPictures = false)
     {
         var cells = new List<Cell>();
         var arrows = new List<Arrow>();
         try
         {
             var reader = new Utf8JsonReader(utf8);
-            if (!ReadRoot(ref reader, cells, arrows, out var width, out var height) || reader.Read())
+            if (!ReadRoot(ref reader, cells, arrows, keepPictures, out var width, out var height) || reader.Read())
             {
                 return null;
             }
-            return Summarize(width, height, cells, arrows);
+            return Summarize(width, height, cells, arrows, keepPictures);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
@@ -32,7 +40,7 @@ public static class ScanwordSummaryReader
         }
     }
 
-    private static bool ReadRoot(ref Utf8JsonReader reader, List<Cell> cells, List<Arrow> arrows, out int width, out int height)
+    private static bool ReadRoot(ref Utf8JsonReader reader, List<Cell> cells, List<Arrow> arrows, bool keepTexts, out int width, out int height)
     {
         width = MISSING;
         height = MISSING;
@@ -55,7 +63,7 @@ public static class ScanwordSummaryReader
                 0 or 1 => Note(ref reader),
                 2 => Int(ref reader, out width),
                 3 => Int(ref reader, out height),
-                4 => hasCells = ReadArray(ref reader, cells, ReadCell),
+                4 => hasCells = ReadArray(ref reader, cells, (ref Utf8JsonReader r, out Cell c) => ReadCell(ref r, out c, keepTexts)),
                 _ => ReadArray(ref reader, arrows, ReadArrow),
             };
             if (!ok)
@@ -94,7 +102,7 @@ public static class ScanwordSummaryReader
         return reader.TokenType == JsonTokenType.EndArray;
     }
 
-    private static bool ReadCell(ref Utf8JsonReader reader, out Cell cell)
+    private static bool ReadCell(ref Utf8JsonReader reader, out Cell cell, bool keepTexts)
     {
         cell = new Cell { SizeX = 1, SizeY = 1 };
         if (reader.TokenType != JsonTokenType.StartObject)
@@ -102,8 +110,8 @@ public static class ScanwordSummaryReader
             return false;
         }
         var seen = 0;
-        string text = "";
-        string user = "";
+        var text = new TextValue("", 0);
+        var user = new TextValue("", 0);
         var type = 0;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
@@ -122,8 +130,8 @@ public static class ScanwordSummaryReader
             {
                 0 => Vector(ref reader, out cell.X, out cell.Y),
                 1 => Vector(ref reader, out cell.SizeX, out cell.SizeY),
-                2 => Text(ref reader, out text),
-                3 => Text(ref reader, out user),
+                2 => Text(ref reader, keepTexts, out text),
+                3 => Text(ref reader, keepTexts, out user),
                 _ => Int(ref reader, out type) && type is >= 0 and <= (int)CellType.IMAGE,
             };
             if (!ok)
@@ -208,25 +216,36 @@ public static class ScanwordSummaryReader
     }
 
     private static bool Note(ref Utf8JsonReader reader) =>
-        Text(ref reader, out var text) && text.Length <= BoardSaveDataCheck.MAX_NOTE_LENGTH;
+        Text(ref reader, false, out var text) && text.MaxLength <= BoardSaveDataCheck.MAX_NOTE_LENGTH;
 
-    private static bool Text(ref Utf8JsonReader reader, out string text)
+    /// <summary>
+    /// A string member. A long one (a clue or a picture) is only checked to be UTF-8, as decoding would
+    /// check it; its length in bytes bounds its length in characters.
+    /// </summary>
+    private static bool Text(ref Utf8JsonReader reader, bool keep, out TextValue text)
     {
-        text = "";
+        text = new TextValue("", 0);
         if (reader.TokenType != JsonTokenType.String)
         {
             return false;
         }
-        if (!reader.ValueIsEscaped && !reader.HasValueSequence && reader.ValueSpan.Length == 0)
+        var raw = reader.ValueSpan;
+        if (raw.Length == 0 && !reader.ValueIsEscaped)
         {
             return true;
         }
-        text = reader.GetString() ?? "";
+        if (!keep && !reader.ValueIsEscaped && !reader.HasValueSequence && raw.Length > SHORT_TEXT)
+        {
+            text = new TextValue(null, raw.Length);
+            return Utf8.IsValid(raw);
+        }
+        var value = reader.GetString() ?? "";
+        text = new TextValue(value, value.Length);
         return true;
     }
 
     /// <summary>Lays the cells on the grid as the board would and counts the letters; null when the board would not stand.</summary>
-    private static ScanwordSummary? Summarize(int width, int height, List<Cell> cells, List<Arrow> arrows)
+    private static ScanwordSummary? Summarize(int width, int height, List<Cell> cells, List<Arrow> arrows, bool keepPictures)
     {
         if (width <= 0 || height <= 0 || width > BoardSaveDataCheck.MAX_SIDE || height > BoardSaveDataCheck.MAX_SIDE
             || cells.Count == 0 || cells.Count > width * height
@@ -265,7 +284,7 @@ public static class ScanwordSummaryReader
                     return null;
                 }
             }
-            return Count(grid, cells, width, height);
+            return Count(grid, cells, width, height, keepPictures);
         }
         finally
         {
@@ -283,7 +302,8 @@ public static class ScanwordSummaryReader
         };
         return c.X >= 0 && c.X < width && c.Y >= 0 && c.Y < height
             && c.SizeX >= 0 && c.SizeY >= 0 && c.SizeX <= width - c.X && c.SizeY <= height - c.Y
-            && c.Text.Length <= limit && c.UserText.Length <= BoardSaveDataCheck.MAX_LETTER_LENGTH;
+            && c.Text.MaxLength <= limit && c.UserText.MaxLength <= BoardSaveDataCheck.MAX_LETTER_LENGTH
+            && (c.Type != CellType.LETTER || (c.Text.Value is not null && c.UserText.Value is not null));
     }
 
     // The same window the board searches for the cell covering a place.
@@ -303,7 +323,7 @@ public static class ScanwordSummaryReader
         return false;
     }
 
-    private static ScanwordSummary Count(int[] grid, List<Cell> cells, int width, int height)
+    private static ScanwordSummary Count(int[] grid, List<Cell> cells, int width, int height, bool keepPictures)
     {
         var letters = 0;
         var right = 0;
@@ -322,16 +342,17 @@ public static class ScanwordSummaryReader
                 if (c.Type == CellType.LETTER)
                 {
                     letters++;
-                    right += BoardData.IsSameLetter(c.UserText, c.Text) ? 1 : 0;
+                    right += BoardData.IsSameLetter(c.UserText.Value, c.Text.Value) ? 1 : 0;
                 }
                 else if (c.Type == CellType.IMAGE && !hasPicture)
                 {
                     hasPicture = true;
-                    pictures.Add(new CellData { Position = new Vector2Int(c.X, c.Y), Size = new Vector2Int(c.SizeX, c.SizeY), Text = c.Text, Type = c.Type });
+                    pictures.Add(new CellData { Position = new Vector2Int(c.X, c.Y), Size = new Vector2Int(c.SizeX, c.SizeY), Text = c.Text.Value ?? "", Type = c.Type });
                 }
             }
         }
-        return new ScanwordSummary(letters == 0 ? 0 : right * 100 / letters, pictures.ToArray());
+        var progress = letters == 0 ? 0 : right * 100 / letters;
+        return new ScanwordSummary(progress, keepPictures || pictures.Count == 0 ? pictures.ToArray() : null);
     }
 
     private struct Cell
@@ -341,9 +362,12 @@ public static class ScanwordSummaryReader
         public int SizeX;
         public int SizeY;
         public CellType Type;
-        public string Text;
-        public string UserText;
+        public TextValue Text;
+        public TextValue UserText;
     }
+
+    /// <summary>A string member: its characters, or for a long one left undecoded null and its length in bytes.</summary>
+    private readonly record struct TextValue(string? Value, int MaxLength);
 
     private struct Arrow
     {

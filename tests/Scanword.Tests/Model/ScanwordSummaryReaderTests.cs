@@ -30,10 +30,12 @@ public sealed class ScanwordSummaryReaderTests
         var board = ServiceSaveData.ParseJson<BoardSaveData>(Encoding.UTF8.GetString(bytes)).Data!.ToBoardData();
 
         var summary = ScanwordSummaryReader.TryRead(bytes);
+        var withPictures = ScanwordSummaryReader.TryRead(bytes, keepPictures: true);
 
-        Assert.True(summary is not null, name);
+        Assert.True(summary is not null && withPictures is not null, name);
         Assert.Equal(board.GetProgressPercentage(), summary.GetProgressPercentage());
-        Assert.Equal(Size(board.GetRandomTexture()), Size(summary.GetRandomTexture()));
+        Assert.Equal(board.GetProgressPercentage(), withPictures.GetProgressPercentage());
+        Assert.Equal(Size(board.GetRandomTexture()), Size(withPictures.GetRandomTexture()));
     }
 
     [Theory]
