@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics;
 using System.Globalization;
 using Engine;
@@ -115,19 +116,35 @@ public class MyCrossesMenu : BaseMenu
         return (full.Data is { } saved ? ScanwordSummary.Of(saved.ToBoardData()) : null, full.Error);
     }
 
+    // The file goes into a pooled buffer: a picture makes a scanword file large, and thousands of them
+    // would each be a fresh large-object allocation.
     private static ScanwordSummary? QuickRead(string path)
     {
-        byte[] bytes;
+        byte[]? buffer = null;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            if (stream.Length > int.MaxValue)
+            {
+                return null;
+            }
+            var length = (int)stream.Length;
+            buffer = ArrayPool<byte>.Shared.Rent(Math.Max(length, 1));
+            stream.ReadExactly(buffer, 0, length);
+            var utf8 = buffer.AsSpan(0, length);
+            return ScanwordSummaryReader.TryRead(utf8.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? utf8[3..] : utf8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-        var utf8 = bytes.AsSpan();
-        return ScanwordSummaryReader.TryRead(utf8.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? utf8[3..] : utf8);
+        finally
+        {
+            if (buffer is not null)
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
+            }
+        }
     }
 
     public void OnClickAllCrosses() => RefreshScroll(_allCrosses, _allCrossesBtn);
