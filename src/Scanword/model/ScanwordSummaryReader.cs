@@ -16,6 +16,19 @@ public static class ScanwordSummaryReader
     // Letters are far shorter; longer texts are clues and pictures, whose characters a row never needs.
     private const int SHORT_TEXT = 64;
 
+    // Letters of one character, shared by every file: a board holds hundreds of them.
+    private const int SHARED_LETTERS = 0x500;
+
+    private static readonly string?[] _letters = new string?[SHARED_LETTERS];
+
+    private const int KEPT_CAPACITY = 4096;
+
+    [ThreadStatic]
+    private static List<Cell>? t_cells;
+
+    [ThreadStatic]
+    private static List<Arrow>? t_arrows;
+
     /// <summary>
     /// The summary of the UTF-8 JSON of a scanword file (without a byte order mark), or null when unsure.
     /// Long texts are checked but not decoded, so the preview picture is read again from the file when
@@ -23,8 +36,11 @@ public static class ScanwordSummaryReader
     /// </summary>
     public static ScanwordSummary? TryRead(ReadOnlySpan<byte> utf8, bool keepPictures = false)
     {
-        var cells = new List<Cell>();
-        var arrows = new List<Arrow>();
+        // Each reading thread keeps its lists: thousands of files are read in a row.
+        var cells = t_cells ??= new List<Cell>();
+        var arrows = t_arrows ??= new List<Arrow>();
+        cells.Clear();
+        arrows.Clear();
         try
         {
             var reader = new Utf8JsonReader(utf8);
@@ -37,6 +53,17 @@ public static class ScanwordSummaryReader
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
             return null;
+        }
+        finally
+        {
+            // Texts are let go at once (a picture may be megabytes), and so are the lists of an outsized board.
+            cells.Clear();
+            arrows.Clear();
+            if (cells.Capacity > KEPT_CAPACITY || arrows.Capacity > KEPT_CAPACITY)
+            {
+                t_cells = null;
+                t_arrows = null;
+            }
         }
     }
 
@@ -239,9 +266,23 @@ public static class ScanwordSummaryReader
             text = new TextValue(null, raw.Length);
             return Utf8.IsValid(raw);
         }
-        var value = reader.GetString() ?? "";
+        var value = SharedLetter(ref reader) ?? reader.GetString() ?? "";
         text = new TextValue(value, value.Length);
         return true;
+    }
+
+    private static string? SharedLetter(ref Utf8JsonReader reader)
+    {
+        if (reader.ValueIsEscaped || reader.HasValueSequence || reader.ValueSpan.Length > 3)
+        {
+            return null;
+        }
+        Span<char> chars = stackalloc char[4];
+        if (reader.CopyString(chars) != 1 || chars[0] >= SHARED_LETTERS)
+        {
+            return null;
+        }
+        return _letters[chars[0]] ??= chars[0].ToString();
     }
 
     /// <summary>Lays the cells on the grid as the board would and counts the letters; null when the board would not stand.</summary>
