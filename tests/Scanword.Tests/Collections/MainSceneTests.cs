@@ -181,6 +181,8 @@ public sealed class MainSceneTests : IDisposable
 
         Assert.Equal([T(3), T(1)], list.List.Select(b => b.TitleName));
         Assert.Equal("40%", Host.TextOf($"Cell {T(3)}/Progress"));
+        var preview = ElementPath.Find($"Cell {T(1)}/Preview")!.GetComponent<Image>()!.texture;
+        Assert.Equal((1, 1), (preview!.width, preview.height));
 
         Host.Tap($"Cell {T(1)}");
         _game.RunUntil(() => MainSceneFixture.Active("Game"), "the scanword opens");

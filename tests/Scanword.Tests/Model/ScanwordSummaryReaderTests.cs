@@ -70,6 +70,17 @@ public sealed class ScanwordSummaryReaderTests
         Assert.True(ScanwordSummaryReader.TryRead(Encoding.UTF8.GetBytes(json)) is null, name);
     }
 
+    [Theory]
+    [InlineData("\\u0430", "а", 100)]
+    [InlineData("\\u0430", "б", 0)]
+    [InlineData("\\u0401", "е", 100)]
+    public void Escaped_letters_are_read_as_their_characters(string escaped, string entered, int progress)
+    {
+        var json = $$"""{"Width":1,"Height":1,"Cells":[{"Position":{"X":0,"Y":0},"Text":"{{escaped}}","UserText":"{{entered}}"}]}""";
+
+        Assert.Equal(progress, ScanwordSummaryReader.TryRead(Encoding.UTF8.GetBytes(json))!.GetProgressPercentage());
+    }
+
     [Fact]
     public void A_plain_file_is_read_quickly() => Assert.NotNull(ScanwordSummaryReader.TryRead(Encoding.UTF8.GetBytes(GOOD)));
 
