@@ -48,14 +48,16 @@ public class ModeCollectionCellView : DownloadCellView
         OnClickLoad();
     }
 
-    /// <summary>The count with the word form its last digit asks for; a negative count shows nothing.</summary>
+    /// <summary>The count with the word form Russian gives it; a negative count shows nothing.</summary>
     public static string CountText(int count)
     {
         if (count < 0)
         {
             return "";
         }
-        var word = (count % 10) switch
+        // The last digit picks the form, except in the teens: "11 сканвордов", not "11 сканворд".
+        var teens = count % 100 is >= 11 and <= 14;
+        var word = (teens ? 0 : count % 10) switch
         {
             1 => TextKeys.ModesCount1,
             2 or 3 or 4 => TextKeys.ModesCount2,

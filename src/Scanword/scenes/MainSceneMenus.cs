@@ -21,14 +21,11 @@ public static class MainSceneMenus
         button.anchoredPosition = new Vector2(-SIDE, -18);
         var continueButton = SceneUi.Button(button, TextKeys.MainContinue, 36, Theme.Blue, Theme.White);
         var message = Line(root, "Message", HEADER_HEIGHT);
-        var offline = Line(root, "OfflineLine", HEADER_HEIGHT);
-        var offlineText = SceneUi.Label(offline, TextKeys.CollectionsOffline, (int)Theme.CaptionSize, Theme.Red);
-        offline.gameObject.SetActive(false);
+        Offline(root);
         List<CollectionsScrollView>(root, HEADER_HEIGHT + 60, new Prefab<BaseCellView>("CollectionCell", MainSceneCells.BuildCollectionCell), COLUMN_WIDTH);
         var menu = root.gameObject.AddComponent<CollectionsMenu>();
         menu._continueButton = continueButton;
         menu._message = SceneUi.DataLabel(message, "", (int)Theme.CaptionSize, Theme.Red);
-        menu._offlineText = offlineText;
         return menu;
     }
 
@@ -41,7 +38,8 @@ public static class MainSceneMenus
     public static ModesCollectionsMenu BuildModesCollectionsMenu(GameObject parent)
     {
         var root = Menu(parent, "ModesCollectionsMenu", TextKeys.ModesTitle);
-        List<ModesCollectionsScrollView>(root, HEADER_HEIGHT, new Prefab<BaseCellView>("ModeCell", MainSceneCells.BuildModeCell), COLUMN_WIDTH);
+        Offline(root);
+        List<ModesCollectionsScrollView>(root, HEADER_HEIGHT + 60, new Prefab<BaseCellView>("ModeCell", MainSceneCells.BuildModeCell), COLUMN_WIDTH);
         return root.gameObject.AddComponent<ModesCollectionsMenu>();
     }
 
@@ -122,6 +120,15 @@ public static class MainSceneMenus
     }
 
     /// <summary>A full-width strip at a distance from the menu's top.</summary>
+    /// <summary>The line under the heading that says the server cannot be reached, shown only then.</summary>
+    private static void Offline(RectTransform root)
+    {
+        var line = Line(root, "OfflineLine", HEADER_HEIGHT);
+        SceneUi.Label(line, TextKeys.CollectionsOffline, (int)Theme.CaptionSize, Theme.Red);
+        line.gameObject.SetActive(false);
+        root.gameObject.AddComponent<OfflineNotice>()._line = line.gameObject;
+    }
+
     private static RectTransform Line(RectTransform root, string name, float top, float height = 60)
     {
         var line = SceneUi.Node(root.gameObject, name);

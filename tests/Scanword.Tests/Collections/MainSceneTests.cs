@@ -61,7 +61,7 @@ public sealed class MainSceneTests : IDisposable
         Assert.Equal(TextKeys.CollectionsYesterday.Text, Host.TextOf("Cell " + MainSceneFixture.YESTERDAY + "/Name"));
         Assert.Equal(MainSceneFixture.EARLIER, Host.TextOf("Cell " + MainSceneFixture.EARLIER + "/Name"));
         Assert.Null(ElementPath.Find("Cell 06.03.2026"));
-        Assert.False(_game.Shows("OfflineLine"));
+        Assert.False(_game.Shows("CollectionsMenu/OfflineLine"));
     }
 
     [Fact]
@@ -211,7 +211,10 @@ public sealed class MainSceneTests : IDisposable
         Directory.Delete(kept, true);
         _game.Launch();
 
-        Assert.True(_game.Shows("OfflineLine"));
+        Assert.True(_game.Shows("CollectionsMenu/OfflineLine"));
+        Host.Tap("ModesTab");
+        Assert.True(_game.Shows("ModesCollectionsMenu/OfflineLine"));
+        Host.Tap("CollectionsTab");
         Host.Tap("Cell " + MainSceneFixture.YESTERDAY + "/LoadButton");
         _game.RunUntil(() => _game.Shows("Cell " + MainSceneFixture.YESTERDAY + "/LoadButton"), "the failed download gives the button back");
         Host.Tap(TODAY_ROW);
@@ -222,12 +225,14 @@ public sealed class MainSceneTests : IDisposable
     [InlineData(1, "1 сканворд")]
     [InlineData(3, "3 сканворда")]
     [InlineData(5, "5 сканвордов")]
-    [InlineData(11, "11 сканворд")]
-    [InlineData(12, "12 сканворда")]
+    [InlineData(11, "11 сканвордов")]
+    [InlineData(12, "12 сканвордов")]
+    [InlineData(114, "114 сканвордов")]
     [InlineData(21, "21 сканворд")]
+    [InlineData(22, "22 сканворда")]
     [InlineData(0, "0 сканвордов")]
     [InlineData(-1, "")]
-    public void Mode_counts_take_the_word_form_of_their_last_digit(int count, string text) =>
+    public void Mode_counts_take_the_word_form_russian_gives_them(int count, string text) =>
         Assert.Equal(text, ModeCollectionCellView.CountText(count));
 
     private static Type? ShownMenu()
