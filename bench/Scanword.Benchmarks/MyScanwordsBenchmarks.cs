@@ -7,7 +7,7 @@ using org.tessary.framework.services;
 namespace Scanword.Benchmarks;
 
 /// <summary>
-/// Building the list of the player's scanwords (every downloaded scanword read from its file) over
+/// Building the list of the player's scanwords (a summary of every downloaded scanword file) over
 /// downloaded dated collections of ten 15 x 20 scanwords each.
 /// </summary>
 [MemoryDiagnoser]

@@ -18,13 +18,13 @@ public class CrossCellView : BaseCellView
     internal Text? _progressText;
     internal Image? _previewImage;
 
-    private BoardData? _data;
+    private ScanwordSummary? _data;
 
-    public BoardData? Data => _data;
+    public ScanwordSummary? Data => _data;
 
     protected override void Awake() => _cellBtn?.onClick.AddListener(OnClick);
 
-    public void SetData(BoardData board)
+    public void SetData(ScanwordSummary board)
     {
         _data = board;
         if (_nameText != null)
@@ -49,11 +49,11 @@ public class CrossCellView : BaseCellView
 
     public void OnClick()
     {
-        if (_data is null)
+        if (_data?.LoadBoard() is not { } board)
         {
             return;
         }
-        SceneLoader.LoadScene(GAME_SCENE, new Dictionary<string, object> { [BOARD_DATA] = _data });
+        SceneLoader.LoadScene(GAME_SCENE, new Dictionary<string, object> { [BOARD_DATA] = board });
         ServiceAds.Instance.TryShowInterstitial("startGame", "");
     }
 }

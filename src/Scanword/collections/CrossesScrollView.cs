@@ -5,14 +5,14 @@ using org.tessary.framework.ui;
 /// <summary>Scanwords as rows: those of one collection, or any list of boards (the player's, filtered).</summary>
 public class CrossesScrollView : BaseScrollView
 {
-    internal List<BoardData> _list = new();
+    internal List<ScanwordSummary> _list = new();
 
-    public IReadOnlyList<BoardData> List => _list;
+    public IReadOnlyList<ScanwordSummary> List => _list;
 
     /// <summary>The collection's scanwords 1 to its count; a missing one is logged and left out.</summary>
     public void SetData(CollectionData collection)
     {
-        _list = new List<BoardData>();
+        _list = new List<ScanwordSummary>();
         for (var n = 1; n <= collection.Count; n++)
         {
             var board = Read(collection, n);
@@ -21,12 +21,12 @@ public class CrossesScrollView : BaseScrollView
                 Log.E("CrossesScrollView.Refresh", "crossData is null for cross -> " + FileName(collection, n));
                 continue;
             }
-            _list.Add(board);
+            _list.Add(ScanwordSummary.Of(board));
         }
         Refresh();
     }
 
-    public void SetData(List<BoardData> list)
+    public void SetData(List<ScanwordSummary> list)
     {
         _list = list;
         Refresh();

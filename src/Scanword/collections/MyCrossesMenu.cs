@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics;
 using System.Globalization;
 using Engine;
@@ -18,9 +19,9 @@ public class MyCrossesMenu : BaseMenu
     internal SwitchButtonsMenu? _switchButtonsMenu;
     internal HorizontalLayoutGroup? _horizontalLayoutGroup;
 
-    private readonly List<BoardData> _allCrosses = new();
+    private readonly List<ScanwordSummary> _allCrosses = new();
 
-    public IReadOnlyList<BoardData> AllCrosses => _allCrosses;
+    public IReadOnlyList<ScanwordSummary> AllCrosses => _allCrosses;
 
     public override void InitLinkMenus() => AddedLinkMenu<BottomMenu>();
 
@@ -58,8 +59,9 @@ public class MyCrossesMenu : BaseMenu
 
     /// <summary>The downloaded collections' scanwords in catalogue order, each collection from its highest number down.</summary>
     /// <remarks>
-    /// Hundreds of collections mean thousands of files to parse, so they are read side by side; the list
-    /// keeps catalogue order whatever order they finish in.
+    /// Hundreds of collections mean thousands of files, so they are read side by side, and a row needs only
+    /// its summary: the board itself is read when the row is opened. The list keeps catalogue order
+    /// whatever order the files finish in.
     /// </remarks>
     public void InitList(CollectionsData? col)
     {
@@ -81,23 +83,67 @@ public class MyCrossesMenu : BaseMenu
         }
         // Paths are resolved here: the data folder belongs to this engine, which the workers do not see.
         var paths = files.Select(f => ServiceSaveData.GetPath(f.File)).ToArray();
-        var read = new LoadResult<BoardSaveData>[paths.Length];
-        Parallel.For(0, paths.Length, i => read[i] = ServiceSaveData.ReadJson<BoardSaveData>(paths[i], false));
-        var boards = new BoardData?[paths.Length];
-        Parallel.For(0, paths.Length, i => boards[i] = read[i].Data?.ToBoardData());
+        var read = new (ScanwordSummary? Summary, string Error)[paths.Length];
+        Parallel.For(0, paths.Length, i => read[i] = Summarize(paths[i]));
         for (var i = 0; i < files.Count; i++)
         {
             if (read[i].Error.Length > 0)
             {
                 Log.E("MyCrossesMenu.InitList", $"{files[i].File} is damaged and is left out: {read[i].Error}");
             }
-            if (boards[i] is not { } board)
+            if (read[i].Summary is not { } summary)
             {
                 continue;
             }
             var (entry, number, file) = files[i];
-            board.SetParams(file, entry.GetTitleName(number), number);
-            _allCrosses.Add(board);
+            summary.SetParams(file, entry.GetTitleName(number), number);
+            _allCrosses.Add(summary);
+        }
+    }
+
+    /// <summary>The row of one file; a file the quick read is unsure of is read in full, which also names what is wrong with it.</summary>
+    private static (ScanwordSummary? Summary, string Error) Summarize(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return (null, "");
+        }
+        if (QuickRead(path) is { } quick)
+        {
+            return (quick, "");
+        }
+        var full = ServiceSaveData.ReadJson<BoardSaveData>(path, false);
+        return (full.Data is { } saved ? ScanwordSummary.Of(saved.ToBoardData()) : null, full.Error);
+    }
+
+    // The file goes into a pooled buffer: a picture makes a scanword file large, and thousands of them
+    // would each be a fresh large-object allocation.
+    private static ScanwordSummary? QuickRead(string path)
+    {
+        byte[]? buffer = null;
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            if (stream.Length > int.MaxValue)
+            {
+                return null;
+            }
+            var length = (int)stream.Length;
+            buffer = ArrayPool<byte>.Shared.Rent(Math.Max(length, 1));
+            stream.ReadExactly(buffer, 0, length);
+            var utf8 = buffer.AsSpan(0, length);
+            return ScanwordSummaryReader.TryRead(utf8.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? utf8[3..] : utf8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        finally
+        {
+            if (buffer is not null)
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
+            }
         }
     }
 
@@ -109,10 +155,10 @@ public class MyCrossesMenu : BaseMenu
     public void OnClickCompleteCrosses() =>
         RefreshScroll(_allCrosses.Where(b => b.GetProgressPercentage() == 100).ToList(), _completeCrossesBtn);
 
-    private void RefreshScroll(List<BoardData> list, Button? btn)
+    private void RefreshScroll(List<ScanwordSummary> list, Button? btn)
     {
         // The filters keep their own copy: the full list is refilled at the next showing.
-        _crossesScrollView?.SetData(list == _allCrosses ? new List<BoardData>(list) : list);
+        _crossesScrollView?.SetData(list == _allCrosses ? new List<ScanwordSummary>(list) : list);
         _crossesScrollView?.gameObject.SetActive(list.Count > 0);
         _panelNoObjects?.SetActive(list.Count == 0);
         if (btn != null)

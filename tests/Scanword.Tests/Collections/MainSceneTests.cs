@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Testing;
 using Engine.UI;
+using org.tessary.framework.services;
 using org.tessary.framework.template.menus;
 using Scanword.Tests.Game;
 
@@ -163,6 +164,36 @@ public sealed class MainSceneTests : IDisposable
         Host.Tap("CompleteFilter");
         Assert.True(_game.Shows("NothingHere"));
         Assert.False(_game.Shows("MyCrossesMenu/List"));
+    }
+
+    [Fact]
+    public void My_rows_leave_out_a_damaged_file_keep_an_unusual_one_and_open_the_board_they_show()
+    {
+        MainSceneFixture.SaveDownloaded(MainSceneFixture.YESTERDAY, MainSceneFixture.Solved(0), MainSceneFixture.Solved(0), MainSceneFixture.Solved(2));
+        ServiceSaveData.SaveText("{ \"Width\": 3,", $"Collections/{MainSceneFixture.YESTERDAY}/2");
+        var unusual = ServiceSaveData.GetPath($"Collections/{MainSceneFixture.YESTERDAY}/3");
+        File.WriteAllText(unusual, "{ \"Note\": null," + File.ReadAllText(unusual).TrimStart()[1..]);
+        var yesterday = new CollectionData { Date = MainSceneFixture.YESTERDAY };
+        string T(int n) => yesterday.GetTitleName(n);
+        _game.Launch();
+        Host.Tap("MyTab");
+        var list = GameObject.FindObjectsByType<MyCrossesMenu>().Single()._crossesScrollView!;
+
+        Assert.Equal([T(3), T(1)], list.List.Select(b => b.TitleName));
+        Assert.Equal("40%", Host.TextOf($"Cell {T(3)}/Progress"));
+        var preview = ElementPath.Find($"Cell {T(1)}/Preview")!.GetComponent<Image>()!.texture;
+        Assert.Equal((1, 1), (preview!.width, preview.height));
+
+        Host.Tap($"Cell {T(1)}");
+        _game.RunUntil(() => MainSceneFixture.Active("Game"), "the scanword opens");
+        Host.Tap("Cells/" + BoardView.CellName(0, 1));
+        Host.Tap("Keyboard/Key К");
+        Host.Tap("BackButton");
+        _game.RunUntil(() => MainSceneFixture.Active("Main"), "back in the main scene");
+        Host.Tap("MyTab");
+
+        Assert.Equal("20%", Host.TextOf($"Cell {T(1)}/Progress"));
+        Assert.Empty(Host.Exceptions);
     }
 
     [Fact]
