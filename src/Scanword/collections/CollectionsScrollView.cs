@@ -1,28 +1,9 @@
 using org.tessary.framework.ui;
 
-/// <summary>The dated collections, newest day first, redrawn whenever the catalogue changes.</summary>
-public class CollectionsScrollView : BaseScrollView
+/// <summary>The dated collections, newest day first.</summary>
+public class CollectionsScrollView : CatalogueScrollView
 {
-    protected override void Start()
-    {
-        Refresh();
-        CollectionsController.Instance.OnRefresh += Refresh;
-    }
+    protected override CollectionsData? Catalogue => CollectionsController.Instance.Collections;
 
-    protected override void OnDestroy() => CollectionsController.Instance.OnRefresh -= Refresh;
-
-    public void Refresh()
-    {
-        Clear();
-        if (CollectionsController.Instance.Collections?.Collections is not { } entries)
-        {
-            return;
-        }
-        foreach (var entry in entries)
-        {
-            _cells.Add(new CollectionCellData(entry));
-        }
-        RefreshCells();
-        CheckCellsVisible();
-    }
+    protected override BaseCellData Row(CollectionData entry) => new CollectionCellData(entry);
 }

@@ -82,19 +82,8 @@ public sealed class LoaderFixture : IDisposable
     }
 
     /// <summary>Runs frames as the window would, each as long as the real time it took, until the condition holds.</summary>
-    public void StepUntil(Func<bool> condition, string what, double seconds = 15)
-    {
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed;
-        while (!condition())
-        {
-            Assert.True(clock.Elapsed.TotalSeconds < seconds, "timed out waiting: " + what);
-            Thread.Sleep(1);
-            var now = clock.Elapsed;
-            Host.Step((float)Math.Clamp((now - last).TotalSeconds, 0.001, 0.1));
-            last = now;
-        }
-    }
+    public void StepUntil(Func<bool> condition, string what, double seconds = 15) =>
+        RealTimeFrames.Until(Host, condition, what, seconds);
 
     public void Dispose()
     {

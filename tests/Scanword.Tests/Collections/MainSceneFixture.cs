@@ -68,19 +68,8 @@ public sealed class MainSceneFixture : IDisposable
     public static bool Active(string scene) => SceneManager.GetActiveScene().name == scene && SceneManager.GetSceneByName("Loader") is null;
 
     /// <summary>Runs frames as the window would, each as long as the real time it took, until the condition holds.</summary>
-    public void RunUntil(Func<bool> condition, string what, double seconds = 20)
-    {
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed;
-        while (!condition())
-        {
-            Assert.True(clock.Elapsed.TotalSeconds < seconds, "timed out waiting: " + what);
-            Thread.Sleep(1);
-            var now = clock.Elapsed;
-            Host.Step((float)Math.Clamp((now - last).TotalSeconds, 0.001, 0.1));
-            last = now;
-        }
-    }
+    public void RunUntil(Func<bool> condition, string what, double seconds = 20) =>
+        RealTimeFrames.Until(Host, condition, what, seconds);
 
     /// <summary>Whether an element of that path is active now.</summary>
     public bool Shows(string path) => ElementPath.Find(path) is { } element && element.activeInHierarchy;
