@@ -88,8 +88,6 @@ public static class ScanwordCommandLine
         root.Subcommands.Add(Authoring.BuildContentCommand.Create());
         root.Subcommands.Add(Authoring.ArrangeCommand.Create());
         root.Subcommands.Add(Authoring.PackCommand.Create());
-        AutomationCommands.Extra["cell"] = PlayAutomation.Cell;
-        AutomationCommands.Extra["press"] = PlayAutomation.Press;
         root.Subcommands.Add(ServeCommand.Create());
         root.Subcommands.Add(CheckPngCommand());
         return root;
