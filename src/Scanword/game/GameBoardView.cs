@@ -24,6 +24,9 @@ public class GameBoardView : BoardView
     /// <summary>Raised once, when the player's change makes the last wrong letter of the board right.</summary>
     public event Action? OnWin;
 
+    /// <summary>Raised when the player's change fixes a word that was not fixed before.</summary>
+    public event Action? OnWordSolved;
+
     public override void OnSetData(Dictionary<string, object>? data)
     {
         base.OnSetData(data);
@@ -175,27 +178,37 @@ public class GameBoardView : BoardView
         {
             yT++;
         }
-        BlockRunIfRight(new Vector2Int(xL + 1, y0), Vector2Int.right);
-        BlockRunIfRight(new Vector2Int(x0, yT - 1), Vector2Int.down);
+        var solved = BlockRunIfRight(new Vector2Int(xL + 1, y0), Vector2Int.right);
+        solved |= BlockRunIfRight(new Vector2Int(x0, yT - 1), Vector2Int.down);
+        if (solved)
+        {
+            OnWordSolved?.Invoke();
+        }
         // A lamp fixes its cell after this check; the next check through the cell shows it.
         cell.Refresh();
     }
 
-    /// <summary>Fixes the run from <paramref name="start"/> when it has two letters or more, all right, and recolours it.</summary>
-    private void BlockRunIfRight(Vector2Int start, Vector2Int step)
+    /// <summary>
+    /// Fixes the run from <paramref name="start"/> when it has two letters or more, all right, and recolours
+    /// it; true when a cell of it was not fixed before.
+    /// </summary>
+    private bool BlockRunIfRight(Vector2Int start, Vector2Int step)
     {
         var length = 0;
+        var fresh = false;
         for (var p = start; IsLetterView(p.x, p.y); p += step)
         {
-            if (!_cells![p.x, p.y]!.IsRightText)
+            var cell = _cells![p.x, p.y]!;
+            if (!cell.IsRightText)
             {
-                return;
+                return false;
             }
+            fresh |= !cell.IsBlocked;
             length++;
         }
         if (length < 2)
         {
-            return;
+            return false;
         }
         // A fixed cell changes colour, and no cell outside the run changed, so only the run is refreshed.
         for (var p = start; IsLetterView(p.x, p.y); p += step)
@@ -204,6 +217,7 @@ public class GameBoardView : BoardView
             view.Blocked();
             view.Refresh();
         }
+        return fresh;
     }
 
     public void GoNextCell() => MoveSelection(1);

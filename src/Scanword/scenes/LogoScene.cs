@@ -71,8 +71,10 @@ public static class LogoScene
         start._ads = true;
         start._analytics = true;
         start._leaderboards = false;
+        start._audio = true;
         start._loader = true;
         holder.SetActive(true);
+        SoundCatalog.Create();
         return start;
     }
 

@@ -16,6 +16,7 @@ public static class MainScene
         new GameObject("MainCamera").AddComponent<Camera>().backgroundColor = Theme.LightBlue;
         var canvas = SceneUi.Canvas(CANVAS, new Vector2(1600, 1000));
         SceneUi.Image(SceneUi.Fill(canvas.gameObject, "Background"), Theme.LightBlue);
+        SoundCatalog.AddSceneSounds(canvas.gameObject, org.tessary.framework.services.audio.AudioGroup.UI);
         var controller = canvas.gameObject.AddComponent<MenusController>();
         controller._menusParent = SceneUi.Fill(canvas.gameObject, "Menus").gameObject;
         controller._linkMenusParent = SceneUi.Fill(canvas.gameObject, "LinkMenus").gameObject;

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using org.tessary.framework.services.audio;
 
 /// <summary>
 /// The builders scene builders make their screens of, so a builder reads as a description of its screen.
@@ -136,6 +137,7 @@ public static class SceneUi
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = background;
         button.colors = tints ?? ButtonTints;
+        rt.gameObject.AddComponent<SoundUIClickItem>();
         Label(Fill(rt.gameObject, "Caption"), caption, size, captionColor, bold: true);
         return button;
     }

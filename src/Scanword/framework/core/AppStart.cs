@@ -1,6 +1,7 @@
 using Engine;
 using org.tessary.framework.models;
 using org.tessary.framework.services;
+using org.tessary.framework.services.audio;
 
 namespace org.tessary.framework;
 
@@ -28,6 +29,9 @@ public class AppStart : MonoBehaviour
     internal bool _analytics;
 
     internal bool _leaderboards;
+
+    /// <summary>Start audio.</summary>
+    internal bool _audio;
 
     /// <summary>Start the download and cache service.</summary>
     internal bool _loader;
@@ -70,7 +74,11 @@ public class AppStart : MonoBehaviour
         {
             ServiceLeaderboards.Instance.Init(platform?.Leaderboard);
         }
-        // Audio, timers and local notifications come here, in that order, once they exist.
+        if (_audio)
+        {
+            ServiceAudio.Instance.Init();
+        }
+        // Timers and local notifications come here, in that order, once they exist.
         if (_loader)
         {
             gameObject.AddComponent<ServiceLoader>();
