@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Audio;
+using Engine.Testing;
 using org.tessary.framework.services.audio;
 
 namespace Scanword.Tests.Audio;
