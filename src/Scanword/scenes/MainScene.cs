@@ -32,7 +32,7 @@ public static class MainScene
                 MenusData.Template("ModesCollectionCrossesMenu", MainSceneMenus.BuildModesCollectionCrossesMenu),
                 MenusData.Template("MyCrossesMenu", MainSceneMenus.BuildMyCrossesMenu),
                 MenusData.Template("CreateMenu", MainSceneMenus.BuildCreateMenu),
-                MenusData.Template("SettingsMenu", MainSceneMenus.BuildSettingsMenu),
+                MenusData.Template("SettingsMenu", MainSceneSettings.BuildSettingsMenu),
             ],
             LinkMenuTemplates = [MenusData.Template("BottomMenu", MainSceneTabs.BuildBottomMenu)],
         };

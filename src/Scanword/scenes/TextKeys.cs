@@ -43,6 +43,11 @@ public static class TextKeys
     public static readonly TextKey SettingsTitle = Key("settings.title", "Настройки");
     public static readonly TextKey SettingsQuit = Key("settings.quit", "Выйти из игры");
 
+    // The settings screen's switches.
+    public static readonly TextKey SettingsSound = Key("settings.sound", "Звук");
+    public static readonly TextKey SettingsMusic = Key("settings.music", "Музыка");
+    public static readonly TextKey SettingsVibration = Key("settings.vibration", "Вибрация");
+
     public static readonly TextKey GameMenuKey = Key("game.key.menu", "Меню");
     public static readonly TextKey GameEraseKey = Key("game.key.erase", "⌫");
 
