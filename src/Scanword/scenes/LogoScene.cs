@@ -1,7 +1,6 @@
 using Engine;
 using Engine.UI;
 using org.tessary.framework;
-using org.tessary.framework.debug;
 using org.tessary.framework.scene;
 
 /// <summary>

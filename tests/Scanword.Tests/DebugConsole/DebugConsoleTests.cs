@@ -115,6 +115,22 @@ public sealed class DebugConsoleTests : IDisposable
     }
 
     [Fact]
+    public void List_follows_its_newest_line()
+    {
+        _game.Open();
+        for (var n = 0; n < 80; n++)
+        {
+            Log.D("N", n);
+        }
+        Host.Steps(10);
+
+        var viewport = Host.ScreenRectOf(Host.Find("LogList/Viewport"));
+        var content = Host.ScreenRectOf(Host.Find("LogList/Viewport/Content"));
+        Assert.True(content.height > viewport.height, $"content {content.height} in {viewport.height}");
+        Assert.Equal(viewport.yMin, content.yMin, 1);
+    }
+
+    [Fact]
     public void Clearing_empties_the_log_of_every_level_also_the_hidden_ones()
     {
         _game.Open();

@@ -70,7 +70,8 @@ public class DebugScrollView : MonoBehaviour
         {
             return;
         }
-        content.sizeDelta = new Vector2(content.sizeDelta.x, _debugText.preferredHeight);
+        // The label stands 4 units inside the content at the top and at the bottom.
+        content.sizeDelta = new Vector2(content.sizeDelta.x, _debugText.preferredHeight + 8);
         _scrollRect.StopMovement();
         _scrollRect.verticalNormalizedPosition = 0;
     }

@@ -21,6 +21,9 @@ public class ServiceScreenshots : MonoBehaviour
     /// <summary>How long the message that no name is free stays on the screen, in real seconds.</summary>
     private const float MESSAGE_SECONDS = 4;
 
+    /// <summary>Clear of the console's handle at the left edge, in pixels.</summary>
+    private const float MESSAGE_X = 80;
+
     private static readonly ContextLocal<ServiceScreenshots?> _instance = new();
 
     /// <summary>The on-screen message when no name is free, given the folder; the start-up object sets it.</summary>
@@ -94,7 +97,6 @@ public class ServiceScreenshots : MonoBehaviour
         {
             // Nothing is overwritten: the developer clears the folder, or changes the window's size.
             var folder = Folder();
-            Debug.LogError("ServiceScreenshots.TakeScreenshots every name from 101 to 199 is taken in " + folder);
             Log.E("ServiceScreenshots.TakeScreenshots", "every name from 101 to 199 is taken in " + folder);
             _message = _allNamesTakenText?.Invoke(folder) ?? folder;
             _messageUntil = Time.realtimeSinceStartup + MESSAGE_SECONDS;
@@ -136,8 +138,11 @@ public class ServiceScreenshots : MonoBehaviour
             return;
         }
         var h = Screen.height;
-        GUI.color = new Color(1, 0.85f, 0.2f, 1);
         GUI.fontSize = 2 * h / 80;
-        GUI.Label(new Rect(10, h / 2f, Screen.width, 2 * h / 60), _message);
+        // The overlay has no backgrounds: a dark copy under the text keeps it legible on light and dark screens.
+        GUI.color = new Color(0, 0, 0, 1);
+        GUI.Label(new Rect(MESSAGE_X + 2, h / 2f + 2, Screen.width, 2 * h / 60), _message);
+        GUI.color = new Color(1, 0.85f, 0.2f, 1);
+        GUI.Label(new Rect(MESSAGE_X, h / 2f, Screen.width, 2 * h / 60), _message);
     }
 }
