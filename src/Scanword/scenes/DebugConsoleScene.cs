@@ -67,16 +67,16 @@ public static class DebugConsoleScene
         view._rtLogs = SceneUi.Node(main.gameObject, "LogsArea");
         view._rtButtons = SceneUi.Node(main.gameObject, "ButtonsArea");
 
-        LogList(view._rtLogs);
+        var list = LogList(view._rtLogs);
         var buttons = view._rtButtons.gameObject;
         var time = SceneUi.FromTopLeft(buttons, "TimeLabel", 0, 0, 0, 56);
         StretchAcross(time, GAP);
         view._timeText = SceneUi.DataLabel(time, "00:00", 30, Light, bold: true, alignment: TextAnchor.MiddleRight);
-        Tabs(buttons);
+        Tabs(buttons, list);
         return Handle(panel.gameObject);
     }
 
-    private static void LogList(RectTransform area)
+    private static DebugScrollView LogList(RectTransform area)
     {
         var frame = SceneUi.Fill(area.gameObject, "LogList", GAP);
         var scroll = SceneUi.ScrollView<ScrollRect>(frame, new Vector2(0, 100), new ControlColors(Light, Accent, Accent, Surface, Surface));
@@ -91,15 +91,16 @@ public static class DebugConsoleScene
         var list = frame.gameObject.AddComponent<DebugScrollView>();
         list._debugText = label;
         list._scrollRect = scroll;
+        return list;
     }
 
-    private static void Tabs(GameObject buttons)
+    private static void Tabs(GameObject buttons, DebugScrollView list)
     {
         var group = buttons.AddComponent<ToggleGroup>();
         var panelsTop = 56 + ROW + GAP;
         var tabs = new (string Name, TextKey Caption, Action<GameObject> Fill)[]
         {
-            ("Logs", TextKeys.DebugTabLogs, LogsPanel),
+            ("Logs", TextKeys.DebugTabLogs, panel => LogsPanel(panel, list)),
             ("Ads", TextKeys.DebugTabAds, AdsPanel),
             ("Sound", TextKeys.DebugTabSound, SoundPanel),
         };
@@ -132,7 +133,7 @@ public static class DebugConsoleScene
         return toggle;
     }
 
-    private static void LogsPanel(GameObject panel)
+    private static void LogsPanel(GameObject panel, DebugScrollView list)
     {
         for (var i = 0; i < Levels.Length; i++)
         {
@@ -153,7 +154,7 @@ public static class DebugConsoleScene
             filter._disabledGO = off.gameObject;
         }
         var clear = Button(Cell(panel, "ClearLogsButton", 0, 1, 3 * (ROW + GAP) + GAP, ROW), TextKeys.DebugClear, ErrorBadge);
-        clear.onClick.AddListener(() => EngineObject.FindFirstObjectByType<DebugScrollView>()?.ClearText());
+        clear.onClick.AddListener(list.ClearText);
     }
 
     private static void AdsPanel(GameObject panel)

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using org.tessary.framework.models;
 using org.tessary.framework.services;
 
 namespace org.tessary.framework.debug;
@@ -33,7 +34,7 @@ public class TestPanelAds : MonoBehaviour
         Fill(_buttonsInterstitial, data.Insterstitial?.Ads);
     }
 
-    private static void Fill(TestAdButtonItem[] buttons, List<models.AdIdData>? units)
+    private static void Fill(TestAdButtonItem[] buttons, List<AdIdData>? units)
     {
         foreach (var button in buttons)
         {
