@@ -70,15 +70,6 @@ public static class MainSceneMenus
         return root.gameObject.AddComponent<CreateMenu>();
     }
 
-    public static MainSettingsMenu BuildSettingsMenu(GameObject parent)
-    {
-        var root = Menu(parent, "SettingsMenu", TextKeys.SettingsTitle);
-        var quit = SceneUi.Anchored(root.gameObject, "QuitButton", new Vector2(Theme.ButtonWidth, Theme.ButtonHeight), new Vector2(0.5f, 0.45f));
-        var menu = root.gameObject.AddComponent<MainSettingsMenu>();
-        menu._quitBtn = SceneUi.Button(quit, TextKeys.SettingsQuit, 44, Theme.Red, Theme.White);
-        return menu;
-    }
-
     private static T Crosses<T>(GameObject parent, string name) where T : CollectionCrossesMenu, new()
     {
         var root = SceneUi.Fill(parent, name, 0, 0, 0, MainScene.BAR_HEIGHT);

@@ -11,7 +11,7 @@ public static class MainSceneSettings
     public const string LANGUAGE_ROW = "LanguageRow";
 
     private const float HEADER_HEIGHT = 120;
-    private const float CARD_WIDTH = 900;
+    private const float CARD_WIDTH = 840;
     private const float ROW_HEIGHT = 110;
     private const float SIDE = 40;
     private const float PILL_WIDTH = 120;
