@@ -66,7 +66,10 @@ public sealed class SettingsScreenTests : IDisposable
     public void The_vibration_switch_turns_the_taps_vibration_off_and_on_and_the_main_screen_hears_the_interface()
     {
         using var game = new GameFixture(dataPath: _data);
+        var audio = new RecordingAudio();
+        game.Host.Context.Audio = audio;
         OpenSettings(game.Host);
+        Assert.Equal([SoundCatalog.MUSIC, SoundCatalog.UI_CLICK], audio.Heard);
         Assert.Equal(AudioGroup.UI, SoundsController.Instance!.SoundStateGroup);
         Assert.Equal(VOLUME_MAX, Volume(UI_VOLUME_KEY));
         Assert.Equal(VOLUME_MIN, Volume(GAME_VOLUME_KEY));
