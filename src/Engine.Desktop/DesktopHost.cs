@@ -71,6 +71,7 @@ public sealed class DesktopHost
             Context.ScreenCapture = capture;
             Context.Ads = new HouseAdNetwork(_options.Ads);
             Context.Analytics = new JsonLinesAnalyticsSink();
+            Context.Mail = new XdgEmailClient();
             Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             start();
             Loop(renderer, overlay, capture, audio, textures);

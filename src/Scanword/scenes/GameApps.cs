@@ -25,7 +25,7 @@ public static class GameApps
         IsDebug = isDebug,
         Version = "1.0.0",
         VersionCode = 1,
-        Scenes = [LogoScene.PATH, LoaderScene.PATH, MainScene.PATH, SceneCatalog.GAME_PATH],
+        Scenes = [LogoScene.PATH, LoaderScene.PATH, MainScene.PATH, SceneCatalog.GAME_PATH, CreateLevelScene.PATH],
         Ads = Ads(),
         Analytics = new AnalyticsData(),
         Android = new AppPlatformData(),
