@@ -1,3 +1,5 @@
+using Engine;
+using Engine.UI;
 using org.tessary.framework;
 using org.tessary.framework.services;
 
@@ -15,6 +17,8 @@ public class EditBoardView : BoardView
 
     /// <summary>Raised once a board is shown.</summary>
     public event Action? OnBoardShown;
+
+    private Vector2 _fittedFor;
 
     public override void OnSetData(Dictionary<string, object>? data)
     {
@@ -38,6 +42,24 @@ public class EditBoardView : BoardView
         }
     }
 
+    // The whole board is in view when it opens and after the window changes its shape, unless the
+    // player zoomed in since.
+    protected override void LateUpdate()
+    {
+        var size = gameObject.GetRectTransform().rect.size;
+        if (_boardData is null || size == _fittedFor || GetComponent<PinchZoomScrollRect>() is not { } zoom)
+        {
+            return;
+        }
+        var wasFitted = _fittedFor == Vector2.zero || zoom.zoom <= zoom.minZoom * 1.001f;
+        _fittedFor = size;
+        RefreshZoomLimits();
+        if (wasFitted)
+        {
+            zoom.SetZoom(zoom.minZoom);
+        }
+    }
+
     /// <summary>An empty board: every place an empty letter cell, the size kept within what a file may hold.</summary>
     public static BoardData EmptyBoard(int width, int height)
     {
@@ -48,7 +70,7 @@ public class EditBoardView : BoardView
         {
             for (var y = 0; y < height; y++)
             {
-                board.SetCell(x, y, new CellData { Position = new Engine.Vector2Int(x, y), Size = new Engine.Vector2Int(1, 1) });
+                board.SetCell(x, y, new CellData { Position = new Vector2Int(x, y), Size = new Vector2Int(1, 1) });
             }
         }
         return board;

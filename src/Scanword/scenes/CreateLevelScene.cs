@@ -23,8 +23,12 @@ public static class CreateLevelScene
         new GameObject("CreateLevelCamera").AddComponent<Camera>().backgroundColor = Theme.LightBlue;
         var canvas = SceneUi.Canvas(CANVAS, new Vector2(1600, 1000)).gameObject;
         SceneUi.Image(SceneUi.Fill(canvas, "Background"), Theme.LightBlue, raycastTarget: true);
-        BuildBoard(canvas);
-        BuildCellPanel(canvas);
+        var layout = canvas.AddComponent<CreateLevelLayout>();
+        layout._top = TOP_HEIGHT + 10;
+        layout._panelWidth = PANEL_WIDTH;
+        layout._board = BuildBoard(canvas);
+        layout._panel = BuildCellPanel(canvas);
+        layout.Apply();
         var controller = canvas.AddComponent<MenusController>();
         controller._menusParent = SceneUi.Fill(canvas, "Menus").gameObject;
         controller._linkMenusParent = SceneUi.Fill(canvas, "LinkMenus").gameObject;
@@ -36,9 +40,9 @@ public static class CreateLevelScene
         };
     }
 
-    private static void BuildBoard(GameObject canvas)
+    private static RectTransform BuildBoard(GameObject canvas)
     {
-        var rt = SceneUi.Fill(canvas, "Board", 20, TOP_HEIGHT + 10, PANEL_WIDTH + 40, 20);
+        var rt = SceneUi.Node(canvas, "Board");
         var go = rt.gameObject;
         SceneUi.Image(rt, Theme.White, raycastTarget: true);
         go.AddComponent<RectMask2D>();
@@ -62,15 +66,12 @@ public static class CreateLevelScene
         view._arrowsParent = arrows;
         view._grid = grid.gameObject;
         view._scrollRect = scroll;
+        return rt;
     }
 
-    private static void BuildCellPanel(GameObject canvas)
+    private static RectTransform BuildCellPanel(GameObject canvas)
     {
-        var panel = SceneUi.Fill(canvas, "EditCellPanel", 0, TOP_HEIGHT + 10, 20, 20);
-        panel.anchorMin = new Vector2(1, 0);
-        panel.pivot = new Vector2(1, 0.5f);
-        panel.sizeDelta = new Vector2(PANEL_WIDTH, panel.sizeDelta.y);
-        panel.anchoredPosition = new Vector2(-20, panel.anchoredPosition.y);
+        var panel = SceneUi.Node(canvas, "EditCellPanel");
         SceneUi.Image(panel, Theme.Panel, raycastTarget: true);
         panel.gameObject.AddComponent<EditCellPanelMenu>();
         SceneUi.Label(SceneUi.FromTopLeft(panel.gameObject, "Heading", 20, 20, PANEL_WIDTH - 40, 70), TextKeys.CreateLevelCell, (int)Theme.BodySize, Theme.Blue, bold: true);
@@ -79,6 +80,7 @@ public static class CreateLevelScene
         SceneUi.Label(SceneUi.FromTopLeft(page.gameObject, "Caption", 20, 10, PANEL_WIDTH - 80, 50), TextKeys.CreateLevelQuestion, (int)Theme.CaptionSize, Theme.Gray, alignment: TextAnchor.MiddleLeft);
         page.gameObject.AddComponent<QuestionTextCellPage>();
         page.gameObject.SetActive(false);
+        return panel;
     }
 
     private static CreateTopMenu BuildTopMenu(GameObject parent)
@@ -93,8 +95,10 @@ public static class CreateLevelScene
         var go = root.gameObject;
         var menu = go.AddComponent<CreateTopMenu>();
         menu._backBtn = SceneUi.Button(SceneUi.FromTopLeft(go, "BackButton", 30, 18, 240, 84), TextKeys.CollectionsBack, 36, Theme.LightBlue, Theme.DarkBlue);
-        var title = SceneUi.Fill(go, "Title", 300, 0, 620, 0);
-        menu._titleText = MainSceneMenus.Fit(SceneUi.DataLabel(title, "", (int)Theme.HeadingSize - 12, Theme.Blue, bold: true), 24);
+        var title = SceneUi.Fill(go, "Title", 290, 0, 510, 0);
+        var titleText = MainSceneMenus.Fit(SceneUi.DataLabel(title, "", 44, Theme.Blue, bold: true), 20);
+        titleText.horizontalOverflow = HorizontalWrapMode.Overflow;
+        menu._titleText = titleText;
         var save = SceneUi.Anchored(go, "SaveButton", new Vector2(260, 84), new Vector2(1, 0.5f), new Vector2(-160, 0));
         menu._saveBtn = SceneUi.Button(save, TextKeys.CreateLevelSave, 36, Theme.Blue, Theme.White);
         var gallery = SceneUi.Anchored(go, "GalleryButton", new Vector2(84, 84), new Vector2(1, 0.5f), new Vector2(-350, 0));

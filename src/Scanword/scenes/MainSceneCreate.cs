@@ -11,11 +11,11 @@ public static class MainSceneCreate
     public const int START_WIDTH = 10;
     public const int START_HEIGHT = 12;
 
-    public static readonly Vector2 RowSize = new(900, 130);
+    public static readonly Vector2 RowSize = new(900, 120);
 
-    private const float HEADER_HEIGHT = 120;
+    private const float HEADER_HEIGHT = 100;
     private const float COLUMN_WIDTH = 940;
-    private const float PANEL_HEIGHT = 200;
+    private const float PANEL_HEIGHT = 160;
     private static readonly ControlColors SliderColors = new(Theme.Ink, Theme.Blue, Theme.DarkBlue, Theme.LightBlue, Theme.White);
 
     public static CreateMenu BuildCreateMenu(GameObject parent)
@@ -28,17 +28,17 @@ public static class MainSceneCreate
         var panel = Column(root, "SizePanel", HEADER_HEIGHT, PANEL_HEIGHT);
         SceneUi.Image(panel, Theme.White);
         var menu = root.gameObject.AddComponent<CreateMenu>();
-        (menu._widthSlider, menu._widthText) = SizeLine(panel.gameObject, "Width", TextKeys.CreateWidth, 30, START_WIDTH);
-        (menu._heightSlider, menu._heightText) = SizeLine(panel.gameObject, "Height", TextKeys.CreateHeight, 110, START_HEIGHT);
+        (menu._widthSlider, menu._widthText) = SizeLine(panel.gameObject, "Width", TextKeys.CreateWidth, 18, START_WIDTH);
+        (menu._heightSlider, menu._heightText) = SizeLine(panel.gameObject, "Height", TextKeys.CreateHeight, 86, START_HEIGHT);
 
-        var create = Column(root, "CreateButton", HEADER_HEIGHT + PANEL_HEIGHT + 24, 100);
-        create.sizeDelta = new Vector2(Theme.ButtonWidth, 100);
+        var create = Column(root, "CreateButton", HEADER_HEIGHT + PANEL_HEIGHT + 16, 90);
+        create.sizeDelta = new Vector2(Theme.ButtonWidth, 90);
         menu._createBtn = SceneUi.Button(create, TextKeys.CreateButton, 40, Theme.Blue, Theme.White);
 
-        var notice = Column(root, "Notice", HEADER_HEIGHT + PANEL_HEIGHT + 136, 56);
+        var notice = Column(root, "Notice", HEADER_HEIGHT + PANEL_HEIGHT + 112, 44);
         menu._noticeText = MainSceneMenus.Fit(SceneUi.DataLabel(notice, "", (int)Theme.CaptionSize, Theme.Gray), 18);
 
-        var listTop = HEADER_HEIGHT + PANEL_HEIGHT + 200;
+        var listTop = HEADER_HEIGHT + PANEL_HEIGHT + 160;
         var frame = SceneUi.Fill(root.gameObject, "List", 0, listTop, 0, 20);
         frame.anchorMin = new Vector2(0.5f, 0);
         frame.anchorMax = new Vector2(0.5f, 1);
@@ -63,12 +63,12 @@ public static class MainSceneCreate
         view._cellBtn = go.AddComponent<Button>();
         view._cellBtn.targetGraphic = background;
         view._cellBtn.colors = SceneUi.ButtonTints;
-        var name = SceneUi.DataLabel(SceneUi.FromTopLeft(go, "Name", 32, 12, 500, 64), "", 40, Theme.Ink, bold: true, TextAnchor.MiddleLeft);
+        var name = SceneUi.DataLabel(SceneUi.FromTopLeft(go, "Name", 32, 8, 476, 60), "", 40, Theme.Ink, bold: true, TextAnchor.MiddleLeft);
         view._nameText = MainSceneMenus.Fit(name, 24);
-        view._dateText = SceneUi.DataLabel(SceneUi.FromTopLeft(go, "Date", 32, 76, 500, 44), "", 28, Theme.Gray, alignment: TextAnchor.MiddleLeft);
-        view._sendBtn = SceneUi.Button(SceneUi.FromTopLeft(go, "SendButton", 548, 33, 170, 64), TextKeys.CreateSend, 30, Theme.Blue, Theme.White);
-        view._deleteBtn = SceneUi.Button(SceneUi.FromTopLeft(go, "DeleteButton", 730, 33, 150, 64), TextKeys.CreateDelete, 30, Theme.Red, Theme.White);
-        var sent = SceneUi.FromTopLeft(go, "SentLabel", 548, 33, 332, 64);
+        view._dateText = SceneUi.DataLabel(SceneUi.FromTopLeft(go, "Date", 32, 68, 500, 44), "", 28, Theme.Gray, alignment: TextAnchor.MiddleLeft);
+        view._sendBtn = SceneUi.Button(SceneUi.FromTopLeft(go, "SendButton", 520, 28, 200, 64), TextKeys.CreateSend, 30, Theme.Blue, Theme.White);
+        view._deleteBtn = SceneUi.Button(SceneUi.FromTopLeft(go, "DeleteButton", 732, 28, 150, 64), TextKeys.CreateDelete, 30, Theme.Red, Theme.White);
+        var sent = SceneUi.FromTopLeft(go, "SentLabel", 520, 28, 362, 64);
         SceneUi.Label(sent, TextKeys.CreateSent, 32, Theme.Green2, bold: true, TextAnchor.MiddleRight);
         view._sendedText = sent.gameObject;
         sent.gameObject.SetActive(false);
