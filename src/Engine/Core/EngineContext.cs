@@ -22,6 +22,7 @@ public sealed class EngineContext
     private IHttpTransport _http = new HttpClientTransport();
     private INotifications _notifications = new NullNotifications();
     private IMailClient _mail = new NoMailClient();
+    private IHaptics _haptics = new DesktopHaptics();
 
     public EngineContext(IClock? clock = null)
     {
@@ -91,6 +92,12 @@ public sealed class EngineContext
     {
         get => _mail;
         set => _mail = value ?? new NoMailClient();
+    }
+
+    public IHaptics Haptics
+    {
+        get => _haptics;
+        set => _haptics = value ?? new DesktopHaptics();
     }
 
     internal EngineRuntime Runtime { get; }

@@ -28,6 +28,7 @@ public class HeadlessHost : IDisposable
         Context.Http = Http;
         Context.Notifications = Notifications;
         Context.Mail = Mail;
+        Context.Haptics = Haptics;
         Screen.SetResolution(width, height);
         Input.Use(State);
         SceneManager.LoadFrames = 1;
@@ -56,6 +57,7 @@ public class HeadlessHost : IDisposable
     public RecordingNotifications Notifications { get; } = new();
 
     public RecordingMailClient Mail { get; } = new();
+    public RecordingHaptics Haptics { get; } = new();
 
     public InputState State { get; } = new();
 
