@@ -95,6 +95,10 @@ public class CreateMenu : BaseMenu
         StartCoroutine(WaitSending());
     }
 
+    // Files can come and go while the tab is away (another program, a later editor that saves): the
+    // list is read again each time the player comes to it.
+    protected override void ShowStart() => CreateCrossesController.Instance.Load();
+
     protected override void HideStart() => _deletePopup?.Close();
 
     protected override void OnEnable()

@@ -27,6 +27,21 @@ public sealed class CreateTabTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_came_while_the_tab_was_away_is_listed_when_the_player_comes_back()
+    {
+        _game.LaunchOnCreateTab();
+        Host.Tap("MyTab");
+        Host.Steps(30);
+        _game.AddFile("later.json", CreateFixture.Newer);
+
+        Host.Tap("CreateTab");
+        Host.Steps(30);
+
+        Assert.True(_game.Shows("Cell later.json"));
+        Assert.False(_game.Shows(MENU + "/NothingHere"));
+    }
+
+    [Fact]
     public void The_sliders_size_a_new_empty_board_that_opens_in_the_editor_and_back_leads_to_the_tab()
     {
         _game.LaunchOnCreateTab();
