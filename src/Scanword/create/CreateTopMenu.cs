@@ -35,6 +35,21 @@ public class CreateTopMenu : BaseMenu
         }
     }
 
+    // Escape answers the picker first, as its cancel button would, and otherwise leaves as on the play screen.
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape))
+        {
+            return;
+        }
+        if (MenusController.Instance?.IsShow<GalleryMenu>() == true)
+        {
+            FindFirstObjectByType<GalleryMenu>()?.OnClikcCancel();
+            return;
+        }
+        OnClickBack();
+    }
+
     public void OnClickBack() => SceneLoader.LoadScene(MAIN_SCENE, null);
 
     /// <summary>Saving comes with the editor itself; until then nothing is written, so no file can be lost.</summary>

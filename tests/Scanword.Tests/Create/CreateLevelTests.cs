@@ -63,6 +63,22 @@ public sealed class CreateLevelTests : IDisposable
     }
 
     [Fact]
+    public void Escape_cancels_the_picker_first_and_then_leaves_for_the_main_scene()
+    {
+        OpenNew();
+        Host.Tap("GalleryButton");
+        Host.Steps(30);
+
+        Host.PressKey(KeyCode.Escape);
+        Host.Steps(30);
+        Assert.False(PickerShown);
+        Assert.Equal(CreateLevelScene.NAME, SceneManager.GetActiveScene().name);
+
+        Host.PressKey(KeyCode.Escape);
+        _game.WaitFor("Main");
+    }
+
+    [Fact]
     public void The_picker_answers_once_per_showing_and_one_shown_without_a_callback_keeps_the_last()
     {
         OpenNew();
