@@ -148,7 +148,6 @@ public static class TextKeys
     public static readonly TextKey CreateWidth = Key("create.width", "Ширина");
     public static readonly TextKey CreateHeight = Key("create.height", "Высота");
     public static readonly TextKey CreateButton = Key("create.button", "Создать сканворд");
-    public static readonly TextKey CreateListTitle = Key("create.list_title", "Мои файлы");
     public static readonly TextKey CreateEmpty = Key("create.empty", "Здесь появятся ваши сканворды: выберите размер и нажмите «Создать сканворд»");
     public static readonly TextKey CreateSend = Key("create.send", "Отправить");
     public static readonly TextKey CreateDelete = Key("create.delete", "Удалить");
