@@ -1,0 +1,86 @@
+using Engine.Desktop;
+
+namespace Engine.Tests.Desktop;
+
+/// <summary>A clock that moves only when told, in a time zone three hours east of UTC; timers fire as it passes them.</summary>
+public sealed class FakeTime : TimeProvider
+{
+    private readonly List<FakeTimer> _timers = new();
+    private DateTimeOffset _now = new(2026, 3, 5, 18, 0, 0, TimeSpan.Zero);
+
+    public static readonly TimeZoneInfo Zone = TimeZoneInfo.CreateCustomTimeZone("Test+3", TimeSpan.FromHours(3), "Test+3", "Test+3");
+
+    public override TimeZoneInfo LocalTimeZone => Zone;
+
+    public override DateTimeOffset GetUtcNow() => _now;
+
+    /// <summary>The local time of the fake zone, as the game reads it.</summary>
+    public DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(_now.UtcDateTime, Zone);
+
+    public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+    {
+        var timer = new FakeTimer(callback, state, _now + dueTime);
+        _timers.Add(timer);
+        return timer;
+    }
+
+    public void Advance(TimeSpan by)
+    {
+        _now += by;
+        foreach (var timer in _timers.Where(t => !t.Disposed && t.Due <= _now).OrderBy(t => t.Due).ToList())
+        {
+            timer.Disposed = true;
+            timer.Callback(timer.State);
+        }
+    }
+
+    public sealed class FakeTimer(TimerCallback callback, object? state, DateTimeOffset due) : ITimer
+    {
+        public TimerCallback Callback { get; } = callback;
+
+        public object? State { get; } = state;
+
+        public DateTimeOffset Due { get; } = due;
+
+        public bool Disposed { get; set; }
+
+        public bool Change(TimeSpan dueTime, TimeSpan period) => throw new NotSupportedException();
+
+        public void Dispose() => Disposed = true;
+
+        public ValueTask DisposeAsync()
+        {
+            Disposed = true;
+            return ValueTask.CompletedTask;
+        }
+    }
+}
+
+/// <summary>The desktop's programs as a script: which exist, what each call answers, and every call made.</summary>
+public sealed class FakeCommands : IDesktopCommands
+{
+    private uint _nextId = 41;
+
+    public HashSet<string> Installed { get; } = ["notify-send", "gdbus"];
+
+    public bool HasSessionBus { get; set; } = true;
+
+    /// <summary>The answer of notify-send; by default it prints a new id.</summary>
+    public Func<CommandResult>? NotifySendAnswer { get; set; }
+
+    public List<(string Program, List<string> Arguments)> Calls { get; } = new();
+
+    public IEnumerable<List<string>> CallsOf(string program) => Calls.Where(c => c.Program == "/usr/bin/" + program).Select(c => c.Arguments);
+
+    public string? Find(string program) => Installed.Contains(program) ? "/usr/bin/" + program : null;
+
+    public CommandResult Run(string program, IReadOnlyList<string> arguments)
+    {
+        Calls.Add((program, arguments.ToList()));
+        if (program.EndsWith("notify-send", StringComparison.Ordinal))
+        {
+            return NotifySendAnswer?.Invoke() ?? new CommandResult(0, $"{++_nextId}\n", "");
+        }
+        return new CommandResult(0, "()\n", "");
+    }
+}
