@@ -116,6 +116,19 @@ public sealed class TimerTests : IDisposable
     }
 
     [Fact]
+    public void The_service_keeps_frames_coming_only_while_a_timer_runs()
+    {
+        _game.Host.Steps(3);
+        Assert.False(EngineLoop.HasPendingWork);
+
+        Timers.AddedTimer("short", 0.5f, false, 1, null, null);
+        Assert.True(EngineLoop.HasPendingWork);
+
+        _game.Host.Steps(2, Frame);
+        Assert.False(EngineLoop.HasPendingWork);
+    }
+
+    [Fact]
     public void The_timestamp_is_seconds_of_utc_since_1970()
     {
         var expected = DateTimeOffset.UtcNow.ToUnixTimeSeconds();

@@ -6,7 +6,7 @@ namespace org.tessary.framework.services;
 /// Runs named countdown timers of game time, ticked by the dispatcher while the service is enabled; a
 /// timer that ends is dropped together with every other timer of its name.
 /// </summary>
-public class ServiceTimers : MonoBehaviour, ITick
+public class ServiceTimers : MonoBehaviour, ITick, IWakeSource
 {
     private static readonly ContextLocal<ServiceTimers?> _instance = new();
 
@@ -20,6 +20,9 @@ public class ServiceTimers : MonoBehaviour, ITick
 
     /// <summary>Whole seconds since 1970-01-01 00:00:00 UTC.</summary>
     public static int Timestamp => unchecked((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+
+    /// <summary>A running timer needs every frame; without one the window may idle.</summary>
+    public bool HasPendingWork => _timersList.Count > 0;
 
     /// <summary>The running timers, in order of creation.</summary>
     public IReadOnlyList<TimerData> Timers => _timersList;
