@@ -5,8 +5,8 @@ namespace Engine.Tests.Desktop;
 
 public sealed class NotifySendNotificationsTests
 {
-    private readonly FakeTime _time = new();
-    private readonly FakeCommands _commands = new();
+    private readonly NotificationFakeClock _time = new();
+    private readonly NotificationFakeCommands _commands = new();
     private readonly List<string> _log = new();
 
     private NotifySendNotifications Notifier(double delayScale = 1) =>
@@ -80,7 +80,7 @@ public sealed class NotifySendNotificationsTests
         Assert.Equal(2, _commands.CallsOf("notify-send").Count());
     }
 
-    public static TheoryData<string, Action<FakeCommands>, string> NoService => new()
+    public static TheoryData<string, Action<NotificationFakeCommands>, string> NoService => new()
     {
         { "no notify-send", c => c.Installed.Remove("notify-send"), "notify-send was not found on PATH (it comes with the package libnotify-bin)" },
         { "no session bus", c => c.HasSessionBus = false, "no D-Bus session bus is running" },
@@ -90,7 +90,7 @@ public sealed class NotifySendNotificationsTests
 
     [Theory]
     [MemberData(nameof(NoService))]
-    public void Without_a_notification_service_it_says_so_once_and_logs_each_due_reminder(string why, Action<FakeCommands> breakIt, string reason)
+    public void Without_a_notification_service_it_says_so_once_and_logs_each_due_reminder(string why, Action<NotificationFakeCommands> breakIt, string reason)
     {
         _ = why;
         breakIt(_commands);

@@ -1,9 +1,7 @@
-using Engine.Desktop;
-
 namespace Engine.Tests.Desktop;
 
 /// <summary>A clock that moves only when told, in a time zone three hours east of UTC; timers fire as it passes them.</summary>
-public sealed class FakeTime : TimeProvider
+public sealed class NotificationFakeClock : TimeProvider
 {
     private readonly List<FakeTimer> _timers = new();
     private DateTimeOffset _now = new(2026, 3, 5, 18, 0, 0, TimeSpan.Zero);
@@ -53,34 +51,5 @@ public sealed class FakeTime : TimeProvider
             Disposed = true;
             return ValueTask.CompletedTask;
         }
-    }
-}
-
-/// <summary>The desktop's programs as a script: which exist, what each call answers, and every call made.</summary>
-public sealed class FakeCommands : IDesktopCommands
-{
-    private uint _nextId = 41;
-
-    public HashSet<string> Installed { get; } = ["notify-send", "gdbus"];
-
-    public bool HasSessionBus { get; set; } = true;
-
-    /// <summary>The answer of notify-send; by default it prints a new id.</summary>
-    public Func<CommandResult>? NotifySendAnswer { get; set; }
-
-    public List<(string Program, List<string> Arguments)> Calls { get; } = new();
-
-    public IEnumerable<List<string>> CallsOf(string program) => Calls.Where(c => c.Program == "/usr/bin/" + program).Select(c => c.Arguments);
-
-    public string? Find(string program) => Installed.Contains(program) ? "/usr/bin/" + program : null;
-
-    public CommandResult Run(string program, IReadOnlyList<string> arguments)
-    {
-        Calls.Add((program, arguments.ToList()));
-        if (program.EndsWith("notify-send", StringComparison.Ordinal))
-        {
-            return NotifySendAnswer?.Invoke() ?? new CommandResult(0, $"{++_nextId}\n", "");
-        }
-        return new CommandResult(0, "()\n", "");
     }
 }
