@@ -115,6 +115,12 @@ public static class TextKeys
     public static readonly TextKey ToolArrangeLast = Key("tool.arrange.last", "Последний");
     public static readonly TextKey ToolArrangeConsole = Key("tool.arrange.console", "Консоль ошибок");
 
+    // Reminders shown while the game is in the background.
+    public static readonly TextKey PushUnfinishedTitle = Key("push.unfinished.title", "Сканворд ждёт вас");
+    public static readonly TextKey PushUnfinishedText = Key("push.unfinished.text", "Вы не закончили сканворд — вернитесь и разгадайте его");
+    public static readonly TextKey PushDailyTitle = Key("push.daily.title", "Новые сканворды дня");
+    public static readonly TextKey PushDailyText = Key("push.daily.text", "Свежие сканворды уже ждут вас — загляните и разгадайте");
+
     // The debug console of the debug configuration: tabs, log levels (the log's own tags), test panels.
     public static readonly TextKey DebugTabLogs = Key("debug.tab.logs", "Логи");
     public static readonly TextKey DebugTabAds = Key("debug.tab.ads", "Реклама");
