@@ -37,6 +37,12 @@ public class AppStart : MonoBehaviour
     /// <summary>Start audio.</summary>
     internal bool _audio;
 
+    /// <summary>Start the timers service.</summary>
+    internal bool _timers;
+
+    /// <summary>Start local notifications (reminders while the game has no focus).</summary>
+    internal bool _localPushes;
+
     /// <summary>Start the download and cache service.</summary>
     internal bool _loader;
 
@@ -82,7 +88,14 @@ public class AppStart : MonoBehaviour
         {
             ServiceAudio.Instance.Init();
         }
-        // Timers and local notifications come here, in that order, once they exist.
+        if (_timers)
+        {
+            gameObject.AddComponent<ServiceTimers>();
+        }
+        if (_localPushes)
+        {
+            gameObject.AddComponent<ServicePushNotifications>()._data = record.LocalPushes;
+        }
         if (_loader)
         {
             gameObject.AddComponent<ServiceLoader>();
