@@ -24,9 +24,23 @@ public class GameBoardView : BoardView
     /// <summary>Raised once, when the player's change makes the last wrong letter of the board right.</summary>
     public event Action? OnWin;
 
+    private CrossData? _cross;
+
+    /// <summary>The classic cross being played, or null for a scanword of its own file.</summary>
+    public CrossData? Cross => _cross;
+
     public override void OnSetData(Dictionary<string, object>? data)
     {
-        base.OnSetData(data);
+        // Opened without data, the scene plays the classic cross that the level list started.
+        if (data is null && GameController.Instance.CurrentCrossData is { } cross)
+        {
+            _cross = cross;
+            Init(cross.ToBoardData(LevelCell.TitleOf(cross)));
+        }
+        else
+        {
+            base.OnSetData(data);
+        }
         CheckCompleteWords();
         CollectLetterViews();
         IsSolved = _boardData is not null && AllLettersRight();
@@ -134,7 +148,12 @@ public class GameBoardView : BoardView
         }
         _currentCell.SetText(str);
         CheckCompleteWord(_currentCell);
-        if (needSave && _boardData is not null)
+        if (needSave && _cross is not null)
+        {
+            // A classic cross keeps only the player's letters, in its own progress file.
+            CrossesController.Instance?.SaveProgress(_cross);
+        }
+        else if (needSave && _boardData is not null)
         {
             ServiceSaveData.SaveJson(new BoardSaveData(_boardData), _boardData.Filename);
         }
