@@ -1,4 +1,5 @@
 using Engine;
+using org.tessary.framework.scene;
 using org.tessary.framework.services;
 
 /// <summary>
@@ -29,18 +30,28 @@ public class GameBoardView : BoardView
     /// <summary>The classic cross being played, or null for a scanword of its own file.</summary>
     public CrossData? Cross => _cross;
 
-    public override void OnSetData(Dictionary<string, object>? data)
+    /// <summary>
+    /// Opened without data (nothing waits in the loader for this scene and no board came), the scene plays
+    /// the classic cross that the level list started.
+    /// </summary>
+    protected override void Start()
     {
-        // Opened without data, the scene plays the classic cross that the level list started.
-        if (data is null && GameController.Instance.CurrentCrossData is { } cross)
+        if (_boardData is null && SceneLoader._data is null && GameController.Instance.CurrentCrossData is { } cross)
         {
             _cross = cross;
             Init(cross.ToBoardData(LevelCell.TitleOf(cross)));
+            OnBoardReady();
         }
-        else
-        {
-            base.OnSetData(data);
-        }
+    }
+
+    public override void OnSetData(Dictionary<string, object>? data)
+    {
+        base.OnSetData(data);
+        OnBoardReady();
+    }
+
+    private void OnBoardReady()
+    {
         CheckCompleteWords();
         CollectLetterViews();
         IsSolved = _boardData is not null && AllLettersRight();

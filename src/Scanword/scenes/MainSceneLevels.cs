@@ -99,9 +99,16 @@ public static class MainSceneLevels
         cell._rt = root;
         cell._button = button;
         cell._previewImage = preview;
-        cell._nameText = SceneUi.DataLabel(Below(root, "Name", 0, CellSize.x * 0.65f), "", 34, Theme.Ink, bold: true, TextAnchor.MiddleLeft);
-        cell._progressText = SceneUi.DataLabel(Below(root, "Progress", CellSize.x * 0.65f, CellSize.x * 0.35f), "", 34, Theme.Blue, bold: true, TextAnchor.MiddleRight);
+        cell._nameText = OneLine(SceneUi.DataLabel(Below(root, "Name", 4, CellSize.x * 0.7f), "", 32, Theme.Ink, bold: true, TextAnchor.MiddleLeft));
+        cell._progressText = OneLine(SceneUi.DataLabel(Below(root, "Progress", CellSize.x * 0.7f, (CellSize.x * 0.3f) - 4), "", 32, Theme.Blue, bold: true, TextAnchor.MiddleRight));
         return cell;
+    }
+
+    // A name longer than its room shrinks rather than break onto a second line that the row has no room for.
+    private static Text OneLine(Text label)
+    {
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
+        return MainSceneMenus.Fit(label, 22);
     }
 
     private static RectTransform Below(RectTransform cell, string name, float x, float width) =>
