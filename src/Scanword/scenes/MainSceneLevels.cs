@@ -129,22 +129,23 @@ public static class MainSceneLevels
         return scroll;
     }
 
-    /// <summary>The panel about the levels: out of sight beyond the right edge until it slides in.</summary>
+    /// <summary>The panel about the levels: out of sight beyond the right edge until it slides in under the heading.</summary>
     private static PackMenu BuildPackMenu(RectTransform root)
     {
         var panel = SceneUi.Node(root.gameObject, "PackMenu");
         panel.anchorMin = new Vector2(1, 0);
         panel.anchorMax = new Vector2(1, 1);
         panel.pivot = new Vector2(0, 0.5f);
-        panel.sizeDelta = new Vector2(PANEL_WIDTH, 0);
-        panel.anchoredPosition = Vector2.zero;
+        // Below the heading, so the button that opened it stays there to close it.
+        panel.sizeDelta = new Vector2(PANEL_WIDTH, -HEADER_HEIGHT);
+        panel.anchoredPosition = new Vector2(0, -HEADER_HEIGHT / 2);
         SceneUi.Image(panel, Theme.DarkBlue, raycastTarget: true);
         SceneUi.Image(SceneUi.Fill(panel.gameObject, "Surface", 6, 0, 0, 0), Theme.Panel, raycastTarget: true);
-        var title = SceneUi.Label(SceneUi.FromTopLeft(panel.gameObject, "Title", 40, 40, PANEL_WIDTH - 80, 70), TextKeys.LevelsPackTitle, 46, Theme.Blue, bold: true, TextAnchor.MiddleLeft);
+        var title = SceneUi.Label(SceneUi.FromTopLeft(panel.gameObject, "Title", 40, 30, PANEL_WIDTH - 80, 70), TextKeys.LevelsPackTitle, 46, Theme.Blue, bold: true, TextAnchor.MiddleLeft);
         MainSceneMenus.Fit(title, 30);
-        var text = SceneUi.Label(SceneUi.FromTopLeft(panel.gameObject, "Text", 40, 130, PANEL_WIDTH - 80, 420), TextKeys.LevelsPackText, 32, Theme.Ink, alignment: TextAnchor.UpperLeft);
+        var text = SceneUi.Label(SceneUi.FromTopLeft(panel.gameObject, "Text", 40, 110, PANEL_WIDTH - 80, 420), TextKeys.LevelsPackText, 32, Theme.Ink, alignment: TextAnchor.UpperLeft);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
-        var close = SceneUi.FromTopLeft(panel.gameObject, "CloseButton", 40, 580, 260, 84);
+        var close = SceneUi.FromTopLeft(panel.gameObject, "CloseButton", 40, 520, 260, 84);
         var animator = panel.gameObject.AddComponent<Animator>();
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         animator.runtimeAnimatorController = PackMenu.Slides(PANEL_WIDTH);
