@@ -123,7 +123,7 @@ public static class TextKeys
     public static readonly TextKey LevelsAbout = Key("levels.about", "О наборе");
     public static readonly TextKey LevelsEmpty = Key("levels.empty", "Уровни не найдены");
     public static readonly TextKey LevelsPackTitle = Key("levels.pack.title", "Классический набор");
-    public static readonly TextKey LevelsPackText = Key("levels.pack.text", "Небольшие сканворды от 8 × 8 до 10 × 10 клеток, от маленьких к большим. Каждая буква сохраняется сразу: к уровню можно вернуться в любой момент, процент под картинкой покажет, сколько уже решено.");
+    public static readonly TextKey LevelsPackText = Key("levels.pack.text", "Небольшие сканворды от 8 × 8 до 10 × 10 клеток, от маленьких к большим. Каждая буква сохраняется сразу: к уровню можно вернуться в любой момент, процент под картинкой покажет, сколько уже решено.");
     public static readonly TextKey LevelsPackClose = Key("levels.pack.close", "Закрыть");
 
     /// <summary>Every key with its Russian text.</summary>
