@@ -17,6 +17,9 @@ public class SelectLevelMenu : BaseMenu
     internal Button? _backBtn;
     internal Button? _packBtn;
 
+    /// <summary>Shown instead of the cells when no level could be read.</summary>
+    internal GameObject? _emptyPanel;
+
     private readonly List<LevelCell> _cells = new();
 
     public IReadOnlyList<LevelCell> Cells => _cells;
@@ -48,7 +51,11 @@ public class SelectLevelMenu : BaseMenu
         _packBtn?.onClick.AddListener(OnPackMenuClick);
     }
 
-    protected override void Start() => AddedCells();
+    protected override void Start()
+    {
+        AddedCells();
+        _emptyPanel?.SetActive(_cells.Count == 0);
+    }
 
     /// <summary>One cell per cross, two to a row, left and right of the middle, rows from 60 units below the top.</summary>
     public void AddedCells()

@@ -79,6 +79,11 @@ public static class MainSceneLevels
         menu._packBtn = aboutButton;
         menu._scrollRect = List(root);
         menu._cellTemplate = new Prefab<LevelCell>("LevelCell", BuildLevelCell);
+        var empty = SceneUi.FromTopLeft(root.gameObject, "NothingHere", 0, HEADER_HEIGHT + 200, 0, 60);
+        empty.anchorMax = new Vector2(1, 1);
+        SceneUi.Label(empty, TextKeys.LevelsEmpty, (int)Theme.BodySize, Theme.Gray);
+        empty.gameObject.SetActive(false);
+        menu._emptyPanel = empty.gameObject;
         menu._packMenu = BuildPackMenu(root);
         return menu;
     }

@@ -126,6 +126,35 @@ public static class TextKeys
     public static readonly TextKey LevelsPackText = Key("levels.pack.text", "Небольшие сканворды от 8 × 8 до 10 × 10 клеток, от маленьких к большим. Каждая буква сохраняется сразу: к уровню можно вернуться в любой момент, процент под картинкой покажет, сколько уже решено.");
     public static readonly TextKey LevelsPackClose = Key("levels.pack.close", "Закрыть");
 
+    // The debug console of the debug configuration: tabs, log levels (the log's own tags), test panels.
+    public static readonly TextKey DebugTabLogs = Key("debug.tab.logs", "Логи");
+    public static readonly TextKey DebugTabAds = Key("debug.tab.ads", "Реклама");
+    public static readonly TextKey DebugTabSound = Key("debug.tab.sound", "Вибрация");
+    public static readonly TextKey DebugLevelDebug = Key("debug.level.debug", "DEBUG");
+    public static readonly TextKey DebugLevelError = Key("debug.level.error", "ERROR");
+    public static readonly TextKey DebugLevelSuccess = Key("debug.level.success", "SUCCESS");
+    public static readonly TextKey DebugLevelNotImplemented = Key("debug.level.not_implemented", "NO_IMP");
+    public static readonly TextKey DebugLevelIdea = Key("debug.level.idea", "IDEA");
+    public static readonly TextKey DebugLevelTemp = Key("debug.level.temp", "TEMP");
+    public static readonly TextKey DebugClear = Key("debug.clear", "Очистить лог");
+    public static readonly TextKey DebugShowBanner = Key("debug.banner.show", "Показать баннер");
+    public static readonly TextKey DebugHideBanner = Key("debug.banner.hide", "Скрыть баннер");
+    public static readonly TextKey DebugBannerTop = Key("debug.banner.top", "Баннер вверху");
+    public static readonly TextKey DebugBannerBottom = Key("debug.banner.bottom", "Баннер внизу");
+    public static readonly TextKey DebugInterstitials = Key("debug.ads.interstitial", "Полноэкранная реклама");
+    public static readonly TextKey DebugRewards = Key("debug.ads.reward", "Видео за награду");
+    public static readonly TextKey DebugVibrateWarning = Key("debug.vibrate.warning", "WARNING");
+    public static readonly TextKey DebugVibrateFailure = Key("debug.vibrate.failure", "FAILURE");
+    public static readonly TextKey DebugVibrateSuccess = Key("debug.vibrate.success", "SUCCESS");
+    public static readonly TextKey DebugVibrateLight = Key("debug.vibrate.light", "LIGHT");
+    public static readonly TextKey DebugVibrateMedium = Key("debug.vibrate.medium", "MEDIUM");
+    public static readonly TextKey DebugVibrateHeavy = Key("debug.vibrate.heavy", "HEAVY");
+    public static readonly TextKey DebugVibrateDefault = Key("debug.vibrate.default", "DEFAULT");
+    public static readonly TextKey DebugVibrateVibrate = Key("debug.vibrate.vibrate", "VIBRATE");
+    public static readonly TextKey DebugVibrateSelection = Key("debug.vibrate.selection", "SELECTION");
+    public static readonly TextKey DebugHapticsSwitch = Key("debug.haptics.switch", "Вибромотор вкл/выкл");
+    public static readonly TextKey DebugScreenshotsFull = Key("debug.screenshots.full", "Снимки экрана: все имена с 101 по 199 заняты в {0}");
+
     /// <summary>Every key with its Russian text.</summary>
     public static IReadOnlyDictionary<string, string> Russian => RussianTexts;
 

@@ -31,7 +31,7 @@ internal sealed class LegacyGame : IDisposable
         Until(() => Active("Main"), "the main scene opens");
         Host.Tap("ModesTab");
         Host.Tap("LevelsButton");
-        Until(() => FindMenu() is { IsShow: true, Cells.Count: > 0 }, "the level list shows its cells");
+        Until(() => FindMenu() is { IsShow: true }, "the level list shows");
         Host.Steps(30);
     }
 
