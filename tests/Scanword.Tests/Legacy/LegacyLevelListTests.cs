@@ -23,7 +23,7 @@ public sealed class LegacyLevelListTests
             [(-half, -60), (half, -60), (-half, -60 - row), (half, -60 - row), (-half, -60 - (2 * row))],
             cells.Select(c => (c.Rt.anchoredPosition.x, c.Rt.anchoredPosition.y)));
         Assert.Equal(40 + (2 * row) - 20, ((RectTransform)cells[0].Rt.parent!).sizeDelta.y);
-        Assert.False(game.Host.Find("SelectLevelMenu/NothingHere").activeInHierarchy);
+        Assert.False(ElementPath.Find("SelectLevelMenu/NothingHere") is { activeInHierarchy: true });
         Assert.Equal("Уровень 5", game.Host.TextOf("Cell Level5/Name"));
         Assert.Equal("0%", game.Host.TextOf("Cell Level5/Progress"));
         Assert.Same(CrossesController.Instance!.Crosses[4].PreviewTexture, game.Host.Find("Cell Level5/Preview").GetComponent<Engine.UI.Image>()!.texture);
