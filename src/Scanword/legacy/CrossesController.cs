@@ -72,7 +72,8 @@ public class CrossesController : MonoBehaviour
             {
                 continue;
             }
-            foreach (var entry in saved.cells)
+            // A file may hold the record without its list; it then has no letters to give.
+            foreach (var entry in saved.cells ?? [])
             {
                 if (entry is not null && FindCell(cross, entry.i, entry.j) is { } cell)
                 {

@@ -64,7 +64,8 @@ public sealed class LegacyProgressTests : IDisposable
     [InlineData("text")]
     [InlineData("cut short")]
     [InlineData("a profile")]
-    public void A_damaged_or_foreign_progress_file_counts_as_none_and_is_logged(string what)
+    [InlineData("no list")]
+    public void A_damaged_foreign_or_empty_progress_file_gives_no_letters_and_breaks_nothing(string what)
     {
         var level = NrbfBytes(new LevelSavedData { cells = [new() { i = 1, j = 0, text = "я" }] });
         byte[] bytes = what switch
@@ -72,6 +73,7 @@ public sealed class LegacyProgressTests : IDisposable
             "empty" => [],
             "text" => Encoding.UTF8.GetBytes("К О Т"),
             "cut short" => level[..(level.Length / 2)],
+            "no list" => NrbfBytes(new LevelSavedData { cells = null! }),
             _ => NrbfBytes(new UserData()),
         };
         File.WriteAllBytes(_game.PathOf("Level1.gd"), bytes);
@@ -81,8 +83,12 @@ public sealed class LegacyProgressTests : IDisposable
         Controller(cross);
 
         Assert.Equal("а", cross.Lines[1].Cells[0].UserText);
-        Assert.Contains(_game.ConsoleLines, l => l.Contains("Level1.gd is damaged", StringComparison.Ordinal));
+        Assert.NotNull(cross.PreviewTexture);
         Assert.Empty(_game.Host.Exceptions);
+        if (what != "no list")
+        {
+            Assert.Contains(_game.ConsoleLines, l => l.Contains("Level1.gd is damaged", StringComparison.Ordinal));
+        }
     }
 
     [Fact]
