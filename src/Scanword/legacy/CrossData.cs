@@ -36,10 +36,9 @@ public class CrossData
     /// </summary>
     public void GeneratePreviewTexture()
     {
-        var texture = new Texture2D((Width * RECT_SIZE) + LINE_WIDTH, (Height * RECT_SIZE) + LINE_WIDTH)
-        {
-            filterMode = FilterMode.Point,
-        };
+        // Smoothed when drawn: the list shows it smaller than its pixels on narrow screens, where sampling
+        // single pixels would drop whole grid lines.
+        var texture = new Texture2D((Width * RECT_SIZE) + LINE_WIDTH, (Height * RECT_SIZE) + LINE_WIDTH);
         for (var i = 0; i < Lines.Count; i++)
         {
             var cells = Lines[i].Cells;

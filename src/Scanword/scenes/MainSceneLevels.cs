@@ -7,7 +7,9 @@ using Engine.UI;
 /// </summary>
 public static class MainSceneLevels
 {
-    public static readonly Vector2 CellSize = new(300, 300);
+    // A 10 x 10 preview is 201 pixels wide; its room in the cell stays at least that on a narrow
+    // portrait window, as the picture loses grid lines when it is drawn smaller than its pixels.
+    public static readonly Vector2 CellSize = new(360, 360);
 
     private const float HEADER_HEIGHT = 120;
     private const float SIDE = 40;
@@ -99,7 +101,7 @@ public static class MainSceneLevels
         button.targetGraphic = frame;
         button.colors = SceneUi.ButtonTints;
         SceneUi.Image(SceneUi.Fill(root.gameObject, "Card", 5), Theme.White);
-        var preview = SceneUi.Image(SceneUi.Fill(root.gameObject, "Preview", 22), Color.white);
+        var preview = SceneUi.Image(SceneUi.Fill(root.gameObject, "Preview", 14), Color.white);
         var cell = root.gameObject.AddComponent<LevelCell>();
         cell._rt = root;
         cell._button = button;
