@@ -116,6 +116,26 @@ public sealed class LegacyLevelListTests
         }
     }
 
+    [Fact]
+    public void After_a_level_the_continue_button_opens_its_own_scanword_not_the_level()
+    {
+        using var game = new LegacyGame();
+        game.OpenLevels();
+        game.Host.Tap("Cell Level1");
+        game.Until(() => LegacyGame.Active("Game") && Board() is not null, "level 1 opens");
+        game.Host.Tap("TopBar/BackButton");
+        game.Until(() => LegacyGame.Active("Main"), "back in the main scene");
+
+        game.Host.Tap("CollectionsTab");
+        game.Host.Tap("CollectionsMenu/ContinueButton");
+        game.Until(() => LegacyGame.Active("Game") && Board() is not null, "the scanword opens");
+
+        var view = EngineObject.FindFirstObjectByType<GameBoardView>()!;
+        Assert.Null(view.Cross);
+        Assert.NotEqual("", view.Board!.Filename);
+        Assert.Empty(game.Host.Exceptions);
+    }
+
     private static BoardData? Board() => EngineObject.FindFirstObjectByType<GameBoardView>()?.Board;
 
     /// <summary>The question of the board's first answer without Ё (the on-screen keyboard has none), and that answer's places and letters.</summary>
