@@ -126,6 +126,12 @@ public static class TextKeys
     public static readonly TextKey LevelsPackText = Key("levels.pack.text", "Небольшие сканворды от 8 × 8 до 10 × 10 клеток, от маленьких к большим. Каждая буква сохраняется сразу: к уровню можно вернуться в любой момент, процент под картинкой покажет, сколько уже решено.");
     public static readonly TextKey LevelsPackClose = Key("levels.pack.close", "Закрыть");
 
+    // Reminders shown while the game is in the background.
+    public static readonly TextKey PushUnfinishedTitle = Key("push.unfinished.title", "Сканворд ждёт вас");
+    public static readonly TextKey PushUnfinishedText = Key("push.unfinished.text", "Вы не закончили сканворд — вернитесь и разгадайте его");
+    public static readonly TextKey PushDailyTitle = Key("push.daily.title", "Новые сканворды дня");
+    public static readonly TextKey PushDailyText = Key("push.daily.text", "Свежие сканворды уже ждут вас — загляните и разгадайте");
+
     // The debug console of the debug configuration: tabs, log levels (the log's own tags), test panels.
     public static readonly TextKey DebugTabLogs = Key("debug.tab.logs", "Логи");
     public static readonly TextKey DebugTabAds = Key("debug.tab.ads", "Реклама");
@@ -154,6 +160,31 @@ public static class TextKeys
     public static readonly TextKey DebugVibrateSelection = Key("debug.vibrate.selection", "SELECTION");
     public static readonly TextKey DebugHapticsSwitch = Key("debug.haptics.switch", "Вибромотор вкл/выкл");
     public static readonly TextKey DebugScreenshotsFull = Key("debug.screenshots.full", "Снимки экрана: все имена с 101 по 199 заняты в {0}");
+
+    // The creation tab, its list of own scanwords, sending them, and the editor scene.
+    public static readonly TextKey CreateWidth = Key("create.width", "Ширина");
+    public static readonly TextKey CreateHeight = Key("create.height", "Высота");
+    public static readonly TextKey CreateButton = Key("create.button", "Создать сканворд");
+    public static readonly TextKey CreateEmpty = Key("create.empty", "Здесь появятся ваши сканворды: выберите размер и нажмите «Создать сканворд»");
+    public static readonly TextKey CreateSend = Key("create.send", "Отправить");
+    public static readonly TextKey CreateDelete = Key("create.delete", "Удалить");
+    public static readonly TextKey CreateSent = Key("create.sent", "Отправлен");
+    public static readonly TextKey CreateDeleteQuestion = Key("create.delete_question", "Удалить сканворд «{0}»? Вернуть его будет нельзя.");
+    public static readonly TextKey CreateDeleteYes = Key("create.delete_yes", "Удалить");
+    public static readonly TextKey CreateDeleteNo = Key("create.delete_no", "Оставить");
+    public static readonly TextKey CreateMailSubject = Key("create.mail_subject", "Сканворд для публикации: {0}");
+    public static readonly TextKey CreateMailBody = Key("create.mail_body", "Здравствуйте!\n\nПрошу рассмотреть мой сканворд «{0}» для публикации в игре «Сканворды». Файл приложен к письму.\n\nСпасибо!");
+    public static readonly TextKey CreateMailSending = Key("create.mail_sending", "Открываем почтовую программу…");
+    public static readonly TextKey CreateMailHanded = Key("create.mail_handed", "Письмо открыто в почтовой программе");
+    public static readonly TextKey CreateMailOutbox = Key("create.mail_outbox", "Почтовой программы нет: письмо сохранено в {0}");
+    public static readonly TextKey CreateMailFailed = Key("create.mail_failed", "Не удалось отправить сканворд");
+    public static readonly TextKey CreateLevelNew = Key("create_level.new", "Новый сканворд {0} × {1}");
+    public static readonly TextKey CreateLevelSave = Key("create_level.save", "Сохранить");
+    public static readonly TextKey CreateLevelCell = Key("create_level.cell", "Клетка");
+    public static readonly TextKey CreateLevelPicture = Key("create_level.picture", "Фото");
+    public static readonly TextKey CreateLevelQuestion = Key("create_level.question", "Вопрос");
+    public static readonly TextKey PickerTitle = Key("picker.title", "Выберите картинку");
+    public static readonly TextKey PickerCancel = Key("picker.cancel", "Отмена");
 
     /// <summary>Every key with its Russian text.</summary>
     public static IReadOnlyDictionary<string, string> Russian => RussianTexts;
