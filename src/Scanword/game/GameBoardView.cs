@@ -1,4 +1,5 @@
 using Engine;
+using org.tessary.framework.scene;
 using org.tessary.framework.services;
 
 /// <summary>
@@ -27,9 +28,33 @@ public class GameBoardView : BoardView
     /// <summary>Raised when the player's change fixes a word that was not fixed before.</summary>
     public event Action? OnWordSolved;
 
+    private CrossData? _cross;
+
+    /// <summary>The classic cross being played, or null for a scanword of its own file.</summary>
+    public CrossData? Cross => _cross;
+
+    /// <summary>
+    /// Opened without data (nothing waits in the loader for this scene and no board came), the scene plays
+    /// the classic cross that the level list started.
+    /// </summary>
+    protected override void Start()
+    {
+        if (_boardData is null && SceneLoader._data is null && GameController.Instance.CurrentCrossData is { } cross)
+        {
+            _cross = cross;
+            Init(cross.ToBoardData(LevelCell.TitleOf(cross)));
+            OnBoardReady();
+        }
+    }
+
     public override void OnSetData(Dictionary<string, object>? data)
     {
         base.OnSetData(data);
+        OnBoardReady();
+    }
+
+    private void OnBoardReady()
+    {
         CheckCompleteWords();
         CollectLetterViews();
         IsSolved = _boardData is not null && AllLettersRight();
@@ -137,7 +162,12 @@ public class GameBoardView : BoardView
         }
         _currentCell.SetText(str);
         CheckCompleteWord(_currentCell);
-        if (needSave && _boardData is not null)
+        if (needSave && _cross is not null)
+        {
+            // A classic cross keeps only the player's letters, in its own progress file.
+            CrossesController.Instance?.SaveProgress(_cross);
+        }
+        else if (needSave && _boardData is not null)
         {
             ServiceSaveData.SaveJson(new BoardSaveData(_boardData), _boardData.Filename);
         }

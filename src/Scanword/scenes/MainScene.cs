@@ -14,6 +14,7 @@ public static class MainScene
     public static void Build()
     {
         new GameObject("MainCamera").AddComponent<Camera>().backgroundColor = Theme.LightBlue;
+        MainSceneLevels.Controller();
         var canvas = SceneUi.Canvas(CANVAS, new Vector2(1600, 1000));
         SceneUi.Image(SceneUi.Fill(canvas.gameObject, "Background"), Theme.LightBlue);
         SoundCatalog.AddSceneSounds(canvas.gameObject, org.tessary.framework.services.audio.AudioGroup.UI);
@@ -33,6 +34,7 @@ public static class MainScene
                 MenusData.Template("MyCrossesMenu", MainSceneMenus.BuildMyCrossesMenu),
                 MenusData.Template("CreateMenu", MainSceneMenus.BuildCreateMenu),
                 MenusData.Template("SettingsMenu", MainSceneSettings.BuildSettingsMenu),
+                MenusData.Template("SelectLevelMenu", MainSceneLevels.BuildSelectLevelMenu),
             ],
             LinkMenuTemplates = [MenusData.Template("BottomMenu", MainSceneTabs.BuildBottomMenu)],
         };

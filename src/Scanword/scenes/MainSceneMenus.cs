@@ -39,8 +39,11 @@ public static class MainSceneMenus
     {
         var root = Menu(parent, "ModesCollectionsMenu", TextKeys.ModesTitle);
         Offline(root);
-        List<ModesCollectionsScrollView>(root, HEADER_HEIGHT + 60, new Prefab<BaseCellView>("ModeCell", MainSceneCells.BuildModeCell), COLUMN_WIDTH);
-        return root.gameObject.AddComponent<ModesCollectionsMenu>();
+        var top = MainSceneLevels.EntryRow(root, HEADER_HEIGHT + 60, COLUMN_WIDTH, out var levels);
+        List<ModesCollectionsScrollView>(root, top, new Prefab<BaseCellView>("ModeCell", MainSceneCells.BuildModeCell), COLUMN_WIDTH);
+        var menu = root.gameObject.AddComponent<ModesCollectionsMenu>();
+        menu._levelsBtn = levels;
+        return menu;
     }
 
     public static MyCrossesMenu BuildMyCrossesMenu(GameObject parent)

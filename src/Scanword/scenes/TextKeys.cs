@@ -120,6 +120,17 @@ public static class TextKeys
     public static readonly TextKey ToolArrangeLast = Key("tool.arrange.last", "Последний");
     public static readonly TextKey ToolArrangeConsole = Key("tool.arrange.console", "Консоль ошибок");
 
+    // The classic levels: their entry on the modes tab, the level list and the panel about them.
+    public static readonly TextKey LevelsEntry = Key("levels.entry", "Классические сканворды");
+    public static readonly TextKey LevelsEntryHint = Key("levels.entry_hint", "Уровни с картинкой поля");
+    public static readonly TextKey LevelsTitle = Key("levels.title", "Классические сканворды");
+    public static readonly TextKey LevelsLevel = Key("levels.level", "Уровень {0}");
+    public static readonly TextKey LevelsAbout = Key("levels.about", "О наборе");
+    public static readonly TextKey LevelsEmpty = Key("levels.empty", "Уровни не найдены");
+    public static readonly TextKey LevelsPackTitle = Key("levels.pack.title", "Классический набор");
+    public static readonly TextKey LevelsPackText = Key("levels.pack.text", "Небольшие сканворды от 8 × 8 до 10 × 10 клеток, от маленьких к большим. Каждая буква сохраняется сразу: к уровню можно вернуться в любой момент, процент под картинкой покажет, сколько уже решено.");
+    public static readonly TextKey LevelsPackClose = Key("levels.pack.close", "Закрыть");
+
     // Reminders shown while the game is in the background.
     public static readonly TextKey PushUnfinishedTitle = Key("push.unfinished.title", "Сканворд ждёт вас");
     public static readonly TextKey PushUnfinishedText = Key("push.unfinished.text", "Вы не закончили сканворд — вернитесь и разгадайте его");
