@@ -68,6 +68,8 @@ public static class LogoScene
         var start = holder.AddComponent<AppStart>();
         start._appsData = GameApps.Create();
         start._debugConsoleTemplate = new Prefab<Component>("DebugConsole", DebugConsole);
+        start._localizationsData = GameLocalizations.Create();
+        start._localizations = true;
         start._ads = true;
         start._analytics = true;
         start._leaderboards = false;

@@ -1,6 +1,7 @@
 using Engine;
 using org.tessary.framework.models;
 using org.tessary.framework.services;
+using org.tessary.framework.services.localization;
 
 namespace org.tessary.framework;
 
@@ -18,6 +19,9 @@ public class AppStart : MonoBehaviour
 
     internal AppsData? _appsData;
 
+    /// <summary>The languages handed to localization.</summary>
+    internal LocalizationsData? _localizationsData;
+
     /// <summary>The debug console, created in debug configurations only.</summary>
     internal Prefab<Component>? _debugConsoleTemplate;
 
@@ -28,6 +32,9 @@ public class AppStart : MonoBehaviour
     internal bool _analytics;
 
     internal bool _leaderboards;
+
+    /// <summary>Start localization.</summary>
+    internal bool _localizations;
 
     /// <summary>Start the download and cache service.</summary>
     internal bool _loader;
@@ -56,7 +63,10 @@ public class AppStart : MonoBehaviour
         BaseGameConfig.IsDebug = record.IsDebug;
         // Logging runs after the debug aids so that it finds the console.
         Log.Init();
-        // Localization starts here, once it exists.
+        if (_localizations)
+        {
+            ServiceLocalization.Instance.Init(_localizationsData);
+        }
         var platform = Application.platform == RuntimePlatform.Android ? record.Android : record.IOS;
         if (_ads)
         {
