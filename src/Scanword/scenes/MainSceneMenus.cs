@@ -75,6 +75,7 @@ public static class MainSceneMenus
         var root = Menu(parent, "SettingsMenu", TextKeys.SettingsTitle);
         var quit = SceneUi.Anchored(root.gameObject, "QuitButton", new Vector2(Theme.ButtonWidth, Theme.ButtonHeight), new Vector2(0.5f, 0.45f));
         var menu = root.gameObject.AddComponent<MainSettingsMenu>();
+        MainSceneLanguageRow.Build(SceneUi.Anchored(root.gameObject, "LanguageRow", new Vector2(Theme.ButtonWidth + 300, 110), new Vector2(0.5f, 0.7f)).gameObject);
         menu._quitBtn = SceneUi.Button(quit, TextKeys.SettingsQuit, 44, Theme.Red, Theme.White);
         return menu;
     }

@@ -51,6 +51,10 @@ public static class TextKeys
     public static readonly TextKey SettingsTitle = Key("settings.title");
     public static readonly TextKey SettingsQuit = Key("settings.quit");
 
+    // The settings screen's language row; the button shows each language's own name.
+    public static readonly TextKey SettingsLanguage = Key("settings.language");
+    public static readonly TextKey LanguageName = Key("language.name");
+
     public static readonly TextKey GameMenuKey = Key("game.key.menu");
     public static readonly TextKey GameEraseKey = Key("game.key.erase");
 
