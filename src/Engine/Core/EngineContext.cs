@@ -21,6 +21,7 @@ public sealed class EngineContext
     private IAnalyticsSink _analytics = new NullAnalyticsSink();
     private IHttpTransport _http = new HttpClientTransport();
     private INotifications _notifications = new NullNotifications();
+    private IHaptics _haptics = new DesktopHaptics();
 
     public EngineContext(IClock? clock = null)
     {
@@ -84,6 +85,12 @@ public sealed class EngineContext
     {
         get => _notifications;
         set => _notifications = value ?? new NullNotifications();
+    }
+
+    public IHaptics Haptics
+    {
+        get => _haptics;
+        set => _haptics = value ?? new DesktopHaptics();
     }
 
     internal EngineRuntime Runtime { get; }

@@ -27,6 +27,7 @@ public class HeadlessHost : IDisposable
         Context.Analytics = Analytics;
         Context.Http = Http;
         Context.Notifications = Notifications;
+        Context.Haptics = Haptics;
         Screen.SetResolution(width, height);
         Input.Use(State);
         SceneManager.LoadFrames = 1;
@@ -55,6 +56,8 @@ public class HeadlessHost : IDisposable
     public FakeHttp Http { get; } = new();
 
     public RecordingNotifications Notifications { get; } = new();
+
+    public RecordingHaptics Haptics { get; } = new();
 
     public InputState State { get; } = new();
 

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.UI;
 using org.tessary.framework;
-using org.tessary.framework.debug;
 using org.tessary.framework.scene;
 
 /// <summary>
@@ -67,7 +66,8 @@ public static class LogoScene
         holder.SetActive(false);
         var start = holder.AddComponent<AppStart>();
         start._appsData = GameApps.Create();
-        start._debugConsoleTemplate = new Prefab<Component>("DebugConsole", DebugConsole);
+        start._debugConsoleTemplate = new Prefab<Component>("DebugConsole", DebugConsoleScene.Build);
+        start._screenshotsAllTakenText = folder => TextKeys.DebugScreenshotsFull.Format(folder);
         start._localizationsData = GameLocalizations.Create();
         start._localizations = true;
         start._ads = true;
@@ -76,14 +76,6 @@ public static class LogoScene
         start._loader = true;
         holder.SetActive(true);
         return start;
-    }
-
-    /// <summary>The debug console of the debug configuration: it collects the log, which then reaches the terminal too.</summary>
-    private static Component DebugConsole(GameObject holder)
-    {
-        var console = new GameObject("DebugConsole", holder);
-        console.AddComponent<DebugScrollView>();
-        return console.AddComponent<DebugRightButton>();
     }
 
     /// <summary>The title's entrance, then a pause, then the move to the next scene.</summary>

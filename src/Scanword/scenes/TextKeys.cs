@@ -127,6 +127,35 @@ public static class TextKeys
     public static readonly TextKey ToolArrangeLast = Key("tool.arrange.last");
     public static readonly TextKey ToolArrangeConsole = Key("tool.arrange.console");
 
+    // The debug console of the debug configuration: tabs, log levels (the log's own tags), test panels.
+    public static readonly TextKey DebugTabLogs = Key("debug.tab.logs");
+    public static readonly TextKey DebugTabAds = Key("debug.tab.ads");
+    public static readonly TextKey DebugTabSound = Key("debug.tab.sound");
+    public static readonly TextKey DebugLevelDebug = Key("debug.level.debug");
+    public static readonly TextKey DebugLevelError = Key("debug.level.error");
+    public static readonly TextKey DebugLevelSuccess = Key("debug.level.success");
+    public static readonly TextKey DebugLevelNotImplemented = Key("debug.level.not_implemented");
+    public static readonly TextKey DebugLevelIdea = Key("debug.level.idea");
+    public static readonly TextKey DebugLevelTemp = Key("debug.level.temp");
+    public static readonly TextKey DebugClear = Key("debug.clear");
+    public static readonly TextKey DebugShowBanner = Key("debug.banner.show");
+    public static readonly TextKey DebugHideBanner = Key("debug.banner.hide");
+    public static readonly TextKey DebugBannerTop = Key("debug.banner.top");
+    public static readonly TextKey DebugBannerBottom = Key("debug.banner.bottom");
+    public static readonly TextKey DebugInterstitials = Key("debug.ads.interstitial");
+    public static readonly TextKey DebugRewards = Key("debug.ads.reward");
+    public static readonly TextKey DebugVibrateWarning = Key("debug.vibrate.warning");
+    public static readonly TextKey DebugVibrateFailure = Key("debug.vibrate.failure");
+    public static readonly TextKey DebugVibrateSuccess = Key("debug.vibrate.success");
+    public static readonly TextKey DebugVibrateLight = Key("debug.vibrate.light");
+    public static readonly TextKey DebugVibrateMedium = Key("debug.vibrate.medium");
+    public static readonly TextKey DebugVibrateHeavy = Key("debug.vibrate.heavy");
+    public static readonly TextKey DebugVibrateDefault = Key("debug.vibrate.default");
+    public static readonly TextKey DebugVibrateVibrate = Key("debug.vibrate.vibrate");
+    public static readonly TextKey DebugVibrateSelection = Key("debug.vibrate.selection");
+    public static readonly TextKey DebugHapticsSwitch = Key("debug.haptics.switch");
+    public static readonly TextKey DebugScreenshotsFull = Key("debug.screenshots.full");
+
     /// <summary>Every key declared here, in the order written.</summary>
     public static IReadOnlyList<TextKey> All => Keys;
 

@@ -2,6 +2,7 @@ using Engine;
 using org.tessary.framework.models;
 using org.tessary.framework.services;
 using org.tessary.framework.services.localization;
+using org.tessary.framework.services.screenshots;
 
 namespace org.tessary.framework;
 
@@ -24,6 +25,9 @@ public class AppStart : MonoBehaviour
 
     /// <summary>The debug console, created in debug configurations only.</summary>
     internal Prefab<Component>? _debugConsoleTemplate;
+
+    /// <summary>What the screenshots service shows when every name in a folder is taken, given the folder.</summary>
+    internal Func<string, string>? _screenshotsAllTakenText;
 
     /// <summary>Start advertising.</summary>
     internal bool _ads;
@@ -121,6 +125,6 @@ public class AppStart : MonoBehaviour
         {
             DontDestroyOnLoad(console);
         }
-        // The screenshots service joins the start-up object here once it exists.
+        gameObject.AddComponent<ServiceScreenshots>()._allNamesTakenText = _screenshotsAllTakenText;
     }
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using Engine;
+using Engine.UI;
 
 namespace org.tessary.framework.debug;
 
@@ -7,6 +8,12 @@ namespace org.tessary.framework.debug;
 public class DebugScrollView : MonoBehaviour
 {
     public const int MAX_LOGS_COUNT = 100;
+
+    /// <summary>The label needs a frame to take its new height before the list can follow it.</summary>
+    private const float CONTENT_SIZE_DELAY = 0.1f;
+
+    internal Text? _debugText;
+    internal ScrollRect? _scrollRect;
 
     private readonly List<Log.LogType> _showTypes = new()
     {
@@ -43,5 +50,54 @@ public class DebugScrollView : MonoBehaviour
             }
         }
         VisibleText = text.ToString();
+        if (_debugText != null)
+        {
+            _debugText.text = VisibleText;
+        }
+        var updater = Updater.Instance;
+        if (updater != null)
+        {
+            // One pending resize is enough however many entries arrive before it runs.
+            updater.RemoveDelayedCall(RefreshScrollContentSize);
+            updater.AddDelayedCall(CONTENT_SIZE_DELAY, RefreshScrollContentSize, false);
+        }
+    }
+
+    /// <summary>The list's content takes the label's height, and the list shows its newest line.</summary>
+    public void RefreshScrollContentSize()
+    {
+        if (_debugText == null || _scrollRect == null || _scrollRect.content is not { } content)
+        {
+            return;
+        }
+        // The label stands 4 units inside the content at the top and at the bottom.
+        content.sizeDelta = new Vector2(content.sizeDelta.x, _debugText.preferredHeight + 8);
+        _scrollRect.StopMovement();
+        _scrollRect.verticalNormalizedPosition = 0;
+    }
+
+    public void ChangeEnabledType(Log.LogType type, bool enabled)
+    {
+        if (enabled)
+        {
+            if (!_showTypes.Contains(type))
+            {
+                _showTypes.Add(type);
+            }
+        }
+        else
+        {
+            _showTypes.Remove(type);
+        }
+        RefreshLogs();
+    }
+
+    public bool GetEnabledType(Log.LogType type) => _showTypes.Contains(type);
+
+    /// <summary>Empties the whole log, the levels not shown included.</summary>
+    public void ClearText()
+    {
+        Log.Logs.Clear();
+        RefreshLogs();
     }
 }
