@@ -57,7 +57,7 @@ public static class MainSceneMenus
         MainSceneTabs.BuildFilters(menu, filters);
         menu._crossesScrollView = List<CrossesScrollView>(root, HEADER_HEIGHT + 110, new Prefab<BaseCellView>("CrossCell", MainSceneCells.BuildCrossCell));
         var empty = Line(root, "NothingHere", HEADER_HEIGHT + 200);
-        SceneUi.Label(empty, TextKeys.MyEmpty, (int)Theme.BodySize, Theme.Gray);
+        Fit(SceneUi.Label(empty, TextKeys.MyEmpty, (int)Theme.BodySize, Theme.Gray), 28);
         empty.gameObject.SetActive(false);
         menu._panelNoObjects = empty.gameObject;
         return menu;
@@ -66,7 +66,7 @@ public static class MainSceneMenus
     public static CreateMenu BuildCreateMenu(GameObject parent)
     {
         var root = Menu(parent, "CreateMenu", TextKeys.CreateTitle);
-        SceneUi.Label(Line(root, "Soon", HEADER_HEIGHT + 200), TextKeys.CreateSoon, (int)Theme.BodySize, Theme.Gray);
+        Fit(SceneUi.Label(Line(root, "Soon", HEADER_HEIGHT + 200), TextKeys.CreateSoon, (int)Theme.BodySize, Theme.Gray), 28);
         return root.gameObject.AddComponent<CreateMenu>();
     }
 
@@ -125,7 +125,7 @@ public static class MainSceneMenus
     private static void Offline(RectTransform root)
     {
         var line = Line(root, "OfflineLine", HEADER_HEIGHT);
-        SceneUi.Label(line, TextKeys.CollectionsOffline, (int)Theme.CaptionSize, Theme.Red);
+        Fit(SceneUi.Label(line, TextKeys.CollectionsOffline, (int)Theme.CaptionSize, Theme.Red), 20);
         line.gameObject.SetActive(false);
         root.gameObject.AddComponent<OfflineNotice>()._line = line.gameObject;
     }
