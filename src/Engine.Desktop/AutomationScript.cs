@@ -99,6 +99,9 @@ public sealed class AutomationScript
                     throw new FormatException("expected: screenshot PATH");
                 }
                 return AutomationSteps.Screenshot(line[10..].Trim());
+            case "focus":
+                Count(args, 1, "focus on|off");
+                return AutomationSteps.Focus(OnOff(args[0]));
             case "quit":
                 Count(args, 0, "quit");
                 return AutomationSteps.Quit();
@@ -127,6 +130,13 @@ public sealed class AutomationScript
         }
         return new ElementClickStep(() => ElementPath.FindOrReveal(path), $"tap {path}: no active element has that name path");
     }
+
+    private static bool OnOff(string word) => word.ToLowerInvariant() switch
+    {
+        "on" => true,
+        "off" => false,
+        _ => throw new FormatException("expected: focus on|off"),
+    };
 
     private static void Count(string[] args, int expected, string usage)
     {

@@ -24,6 +24,9 @@ internal static class AutomationSteps
 
     public static IAutomationStep Screenshot(string path) => new Once(_ => ScreenCapture.CaptureScreenshot(path));
 
+    /// <summary>A scripted run ignores the window's real focus, so a script plays the player leaving and coming back.</summary>
+    public static IAutomationStep Focus(bool focused) => new Once(_ => Application.SetFocus(focused));
+
     public static IAutomationStep Quit() => new Once(_ => Application.Quit());
 
     private sealed class Once(Action<AutomationContext> action) : IAutomationStep

@@ -64,6 +64,8 @@ public sealed class DesktopHost
         using var overlay = new OverlayRenderer(_font.Regular);
         var capture = new RaylibScreenCapture();
         var renderer = new DrawListRenderer(textures);
+        var backgroundLog = new MainThreadLog();
+        using var notifications = new NotifySendNotifications(_options.Notifications, backgroundLog.Write);
         try
         {
             Context.MakeCurrent();
@@ -71,6 +73,9 @@ public sealed class DesktopHost
             Context.ScreenCapture = capture;
             Context.Ads = new HouseAdNetwork(_options.Ads);
             Context.Analytics = new JsonLinesAnalyticsSink();
+            Context.Mail = new XdgEmailClient();
+            Context.Notifications = notifications;
+            EngineLoop.AddSystem(backgroundLog);
             Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             start();
             Loop(renderer, overlay, capture, audio, textures);

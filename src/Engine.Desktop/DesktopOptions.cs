@@ -29,5 +29,8 @@ public sealed class DesktopOptions
     /// <summary>How the built-in house-ad network loads and fails.</summary>
     public Engine.Platform.HouseAdSettings Ads { get; set; } = Engine.Platform.HouseAdSettings.FromEnvironment();
 
+    /// <summary>How reminders appear on the desktop while the window has no focus.</summary>
+    public NotifySendSettings Notifications { get; set; } = NotifySendSettings.FromEnvironment();
+
     public Color Background { get; set; } = new(0.93f, 0.93f, 0.95f, 1f);
 }

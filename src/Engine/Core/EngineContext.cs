@@ -21,6 +21,7 @@ public sealed class EngineContext
     private IAnalyticsSink _analytics = new NullAnalyticsSink();
     private IHttpTransport _http = new HttpClientTransport();
     private INotifications _notifications = new NullNotifications();
+    private IMailClient _mail = new NoMailClient();
     private IHaptics _haptics = new DesktopHaptics();
 
     public EngineContext(IClock? clock = null)
@@ -85,6 +86,12 @@ public sealed class EngineContext
     {
         get => _notifications;
         set => _notifications = value ?? new NullNotifications();
+    }
+
+    public IMailClient Mail
+    {
+        get => _mail;
+        set => _mail = value ?? new NoMailClient();
     }
 
     public IHaptics Haptics

@@ -27,6 +27,7 @@ public class HeadlessHost : IDisposable
         Context.Analytics = Analytics;
         Context.Http = Http;
         Context.Notifications = Notifications;
+        Context.Mail = Mail;
         Context.Haptics = Haptics;
         Screen.SetResolution(width, height);
         Input.Use(State);
@@ -57,6 +58,7 @@ public class HeadlessHost : IDisposable
 
     public RecordingNotifications Notifications { get; } = new();
 
+    public RecordingMailClient Mail { get; } = new();
     public RecordingHaptics Haptics { get; } = new();
 
     public InputState State { get; } = new();

@@ -25,9 +25,10 @@ public static class GameApps
         IsDebug = isDebug,
         Version = "1.0.0",
         VersionCode = 1,
-        Scenes = [LogoScene.PATH, LoaderScene.PATH, MainScene.PATH, SceneCatalog.GAME_PATH],
+        Scenes = [LogoScene.PATH, LoaderScene.PATH, MainScene.PATH, SceneCatalog.GAME_PATH, CreateLevelScene.PATH],
         Ads = Ads(),
         Analytics = new AnalyticsData(),
+        LocalPushes = Reminders(),
         Android = new AppPlatformData(),
         IOS = new AppPlatformData(),
         IsAvailable = true,
@@ -57,6 +58,19 @@ public static class GameApps
             Ads = [Unit(REWARD_LAMP, "house/reward/lamp")],
         },
     };
+
+    // The texts are keys, resolved when a reminder is scheduled, so it speaks the player's language.
+    private static LocalPushesData Reminders() => new()
+    {
+        LocalPushes =
+        [
+            Reminder("unfinished", 60, TextKeys.PushUnfinishedTitle, TextKeys.PushUnfinishedText),
+            Reminder("daily", 24 * 60, TextKeys.PushDailyTitle, TextKeys.PushDailyText),
+        ],
+    };
+
+    private static LocalPushData Reminder(string name, float minutes, TextKey title, TextKey text) =>
+        new() { Name = name, Minutes = minutes, Title = title.Name, Description = text.Name };
 
     private static AdIdData Unit(string name, string id) => new() { Name = name, IdAndroid = id, IdIOS = id };
 }

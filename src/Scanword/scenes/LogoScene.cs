@@ -73,6 +73,8 @@ public static class LogoScene
         start._ads = true;
         start._analytics = true;
         start._leaderboards = false;
+        start._timers = true;
+        start._localPushes = true;
         start._loader = true;
         holder.SetActive(true);
         return start;

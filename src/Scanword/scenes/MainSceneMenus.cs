@@ -63,12 +63,7 @@ public static class MainSceneMenus
         return menu;
     }
 
-    public static CreateMenu BuildCreateMenu(GameObject parent)
-    {
-        var root = Menu(parent, "CreateMenu", TextKeys.CreateTitle);
-        Fit(SceneUi.Label(Line(root, "Soon", HEADER_HEIGHT + 200), TextKeys.CreateSoon, (int)Theme.BodySize, Theme.Gray), 28);
-        return root.gameObject.AddComponent<CreateMenu>();
-    }
+    public static CreateMenu BuildCreateMenu(GameObject parent) => MainSceneCreate.BuildCreateMenu(parent);
 
     public static MainSettingsMenu BuildSettingsMenu(GameObject parent)
     {

@@ -15,6 +15,7 @@ public static class SceneCatalog
         SceneManager.AddToBuild(LoaderScene.PATH, LoaderScene.Build);
         SceneManager.AddToBuild(MainScene.PATH, MainScene.Build);
         SceneManager.AddToBuild(GAME_PATH, GameScene.Build);
+        SceneManager.AddToBuild(CreateLevelScene.PATH, CreateLevelScene.Build);
     }
 
     /// <summary>Registers the scenes and opens the first one, as the program does at launch.</summary>

@@ -127,6 +127,12 @@ public static class TextKeys
     public static readonly TextKey ToolArrangeLast = Key("tool.arrange.last");
     public static readonly TextKey ToolArrangeConsole = Key("tool.arrange.console");
 
+    // Reminders shown while the game is in the background.
+    public static readonly TextKey PushUnfinishedTitle = Key("push.unfinished.title");
+    public static readonly TextKey PushUnfinishedText = Key("push.unfinished.text");
+    public static readonly TextKey PushDailyTitle = Key("push.daily.title");
+    public static readonly TextKey PushDailyText = Key("push.daily.text");
+
     // The debug console of the debug configuration: tabs, log levels (the log's own tags), test panels.
     public static readonly TextKey DebugTabLogs = Key("debug.tab.logs");
     public static readonly TextKey DebugTabAds = Key("debug.tab.ads");
@@ -155,6 +161,31 @@ public static class TextKeys
     public static readonly TextKey DebugVibrateSelection = Key("debug.vibrate.selection");
     public static readonly TextKey DebugHapticsSwitch = Key("debug.haptics.switch");
     public static readonly TextKey DebugScreenshotsFull = Key("debug.screenshots.full");
+
+    // The creation tab, its list of own scanwords, sending them, and the editor scene.
+    public static readonly TextKey CreateWidth = Key("create.width");
+    public static readonly TextKey CreateHeight = Key("create.height");
+    public static readonly TextKey CreateButton = Key("create.button");
+    public static readonly TextKey CreateEmpty = Key("create.empty");
+    public static readonly TextKey CreateSend = Key("create.send");
+    public static readonly TextKey CreateDelete = Key("create.delete");
+    public static readonly TextKey CreateSent = Key("create.sent");
+    public static readonly TextKey CreateDeleteQuestion = Key("create.delete_question");
+    public static readonly TextKey CreateDeleteYes = Key("create.delete_yes");
+    public static readonly TextKey CreateDeleteNo = Key("create.delete_no");
+    public static readonly TextKey CreateMailSubject = Key("create.mail_subject");
+    public static readonly TextKey CreateMailBody = Key("create.mail_body");
+    public static readonly TextKey CreateMailSending = Key("create.mail_sending");
+    public static readonly TextKey CreateMailHanded = Key("create.mail_handed");
+    public static readonly TextKey CreateMailOutbox = Key("create.mail_outbox");
+    public static readonly TextKey CreateMailFailed = Key("create.mail_failed");
+    public static readonly TextKey CreateLevelNew = Key("create_level.new");
+    public static readonly TextKey CreateLevelSave = Key("create_level.save");
+    public static readonly TextKey CreateLevelCell = Key("create_level.cell");
+    public static readonly TextKey CreateLevelPicture = Key("create_level.picture");
+    public static readonly TextKey CreateLevelQuestion = Key("create_level.question");
+    public static readonly TextKey PickerTitle = Key("picker.title");
+    public static readonly TextKey PickerCancel = Key("picker.cancel");
 
     /// <summary>Every key declared here, in the order written.</summary>
     public static IReadOnlyList<TextKey> All => Keys;

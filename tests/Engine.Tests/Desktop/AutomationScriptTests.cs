@@ -32,6 +32,7 @@ public sealed class AutomationScriptTests
     [InlineData("screenshot", "line 2: expected: screenshot PATH")]
     [InlineData("frobnicate 1", "line 2: unknown command \"frobnicate\"")]
     [InlineData("tap", "line 2: expected: tap PATH")]
+    [InlineData("focus maybe", "line 2: expected: focus on|off")]
     [InlineData("tap Keyboard//Key Ж", "line 2: the name path \"Keyboard//Key Ж\" has an empty name")]
     public void A_bad_line_is_refused_with_its_number(string line, string message)
     {
@@ -75,6 +76,21 @@ public sealed class AutomationScriptTests
         Assert.True(click.Step(context));
         Assert.False(input.MouseHeld[0]);
         Assert.True(input.MouseUp[0]);
+    }
+
+    [Fact]
+    public void Focus_steps_tell_the_game_the_player_left_and_came_back()
+    {
+        using var host = new Engine.Testing.HeadlessHost();
+        var heard = new List<bool>();
+        Application.focusChanged += heard.Add;
+
+        foreach (var step in AutomationScript.Parse("focus off\nfocus ON").Steps)
+        {
+            step.Step(new AutomationContext(host.State));
+        }
+
+        Assert.Equal([false, true], heard);
     }
 
     [Fact]

@@ -54,6 +54,16 @@ public sealed class LocalizedScreensTests
             host.Steps(30);
             shown.AddRange(ScreenTexts.Check(tab));
         }
+        host.Tap("CreateTab");
+        host.Tap("CreateButton");
+        game.RunUntil(() => MainSceneFixture.Active("CreateLevel"), "the editor opens");
+        shown.AddRange(ScreenTexts.Check("the editor"));
+        host.Tap("GalleryButton");
+        host.Steps(30);
+        shown.AddRange(ScreenTexts.Check("the picture picker"));
+        host.Tap("CancelButton");
+        host.Tap("BackButton");
+        game.RunUntil(() => MainSceneFixture.Active("Main"), "back from the editor");
         host.Tap("ModesTab");
         host.Tap("Cell Animals");
         game.RunUntil(() => game.Shows("Cell Animals/Downloaded"), "the mode collection's download ends");
@@ -61,7 +71,7 @@ public sealed class LocalizedScreensTests
         shown.AddRange(ScreenTexts.Check("a mode's scanwords"));
 
         // The walk did reach every screen: each shows a keyed label of its own.
-        Assert.Empty(new[] { TextKeys.LogoTitle, TextKeys.MainContinue, TextKeys.GameBack, TextKeys.MyEmpty, TextKeys.CreateSoon, TextKeys.ModesTitle, TextKeys.SettingsQuit, TextKeys.LanguageName }.Except(shown));
+        Assert.Empty(new[] { TextKeys.LogoTitle, TextKeys.MainContinue, TextKeys.GameBack, TextKeys.MyEmpty, TextKeys.CreateButton, TextKeys.ModesTitle, TextKeys.SettingsQuit, TextKeys.LanguageName, TextKeys.CreateLevelSave, TextKeys.PickerTitle }.Except(shown));
         Assert.Empty(host.Exceptions);
     }
 

@@ -35,6 +35,7 @@ public sealed class ServiceLocalizationTests : IDisposable
         { "a___A\r\nb___B\r\n", ["a=A", "b=B"], [] },
         { "a___A\rb___B", ["a=A", "b=B"], [] },
         { "a___x___y", ["a=x___y"], [] },
+        { @"a___one\ntwo", ["a=one\ntwo"], [] },
         { " a ___ A ", [" a = A "], [] },
         { "# a comment line\n\nplain text\na___A", ["a=A"], [] },
         { "___A\na___B", ["a=B"], ["ServiceLocalization.InitMap: Wrong pair key = ''   value = 'A'"] },

@@ -21,6 +21,9 @@ public class AppData
 
     public AnalyticsData Analytics = new();
 
+    /// <summary>The reminders shown while the game has no focus.</summary>
+    public LocalPushesData LocalPushes = new();
+
     /// <summary>Used when running on Android.</summary>
     public AppPlatformData? Android;
 

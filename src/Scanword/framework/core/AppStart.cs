@@ -40,6 +40,12 @@ public class AppStart : MonoBehaviour
     /// <summary>Start localization.</summary>
     internal bool _localizations;
 
+    /// <summary>Start the timers service.</summary>
+    internal bool _timers;
+
+    /// <summary>Start local notifications (reminders while the game has no focus).</summary>
+    internal bool _localPushes;
+
     /// <summary>Start the download and cache service.</summary>
     internal bool _loader;
 
@@ -84,7 +90,15 @@ public class AppStart : MonoBehaviour
         {
             ServiceLeaderboards.Instance.Init(platform?.Leaderboard);
         }
-        // Audio, timers and local notifications come here, in that order, once they exist.
+        // Audio, timers and local notifications come here, in that order; audio starts first once it exists.
+        if (_timers)
+        {
+            gameObject.AddComponent<ServiceTimers>();
+        }
+        if (_localPushes)
+        {
+            gameObject.AddComponent<ServicePushNotifications>()._data = record.LocalPushes;
+        }
         if (_loader)
         {
             gameObject.AddComponent<ServiceLoader>();

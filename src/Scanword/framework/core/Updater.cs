@@ -61,8 +61,26 @@ public class Updater : MonoBehaviour, IWakeSource
 
     /// <summary>Ticks to deliver or delayed calls to count down keep frames coming.</summary>
     public bool HasPendingWork =>
-        _ticks is { Count: > 0 } || _addedTicks is { Count: > 0 } || _fixedTicks is { Count: > 0 }
+        TicksWantFrames() || _addedTicks is { Count: > 0 } || _fixedTicks is { Count: > 0 }
         || _laterTicks is { Count: > 0 } || DelayedCallDueSoon();
+
+    // A tick that is itself a wake source (a service that only sometimes has work) keeps frames coming only
+    // while it says so; any other tick needs every frame.
+    private bool TicksWantFrames()
+    {
+        if (_ticks is null)
+        {
+            return false;
+        }
+        foreach (var tick in _ticks)
+        {
+            if (tick is not IWakeSource source || source.HasPendingWork)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>
     /// Seconds before a delayed call falls due from which frames must come at full rate; a call due later

@@ -10,6 +10,7 @@ namespace org.tessary.framework.services.localization;
 /// <remarks>
 /// A file has one entry a line, the key, <see cref="SEPARATOR"/> and the text; lines without the
 /// separator are ignored, so they may carry comments. Nothing is trimmed: blanks belong to key and text.
+/// A line cannot hold a line break, so a text writes one as <c>\n</c>.
 /// </remarks>
 public sealed class ServiceLocalization
 {
@@ -158,7 +159,7 @@ public sealed class ServiceLocalization
             {
                 Log.E("ServiceLocalization.InitMap", "Wrong pair key = '" + key + "'   value = '" + text + "'");
             }
-            else if (!_textsMap.TryAdd(key, text))
+            else if (!_textsMap.TryAdd(key, text.Replace(@"\n", "\n", StringComparison.Ordinal)))
             {
                 Log.E("ServiceLocalization.InitMap", "Duplicate key '" + key + "'");
             }

@@ -1,0 +1,155 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using org.tessary.framework;
+using org.tessary.framework.scene;
+using org.tessary.framework.template.menus;
+
+/// <summary>
+/// The creation tab: the size of a new scanword on two sliders, the button that opens the editor with it,
+/// and the list of the player's own files, which can be opened, sent to the authors or deleted.
+/// </summary>
+public class CreateMenu : BaseMenu
+{
+    public const string LEVEL_SCENE = "CreateLevel";
+    public const string WIDTH = "width";
+    public const string HEIGHT = "height";
+
+    /// <summary>The key under which the editor gets the full path of an own file to show.</summary>
+    public const string FILE_PATH = "filePath";
+
+    internal Button? _createBtn;
+    internal Slider? _widthSlider;
+    internal Slider? _heightSlider;
+    internal Text? _widthText;
+    internal Text? _heightText;
+
+    /// <summary>A short line saying how the last sending went.</summary>
+    internal Text? _noticeText;
+
+    internal CreateDeletePopup? _deletePopup;
+
+    // The sending under way: kept across a hidden tab, whose coroutines stop, so its answer is never lost.
+    private string? _sendingName;
+    private Task<MailResult>? _sending;
+
+    public override void InitLinkMenus() => AddedLinkMenu<BottomMenu>();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _createBtn?.onClick.AddListener(OnClickCreate);
+        _widthSlider?.onValueChanged.AddListener(OnChangeSlider);
+        _heightSlider?.onValueChanged.AddListener(OnChangeSlider);
+        RefreshTexts();
+    }
+
+    public void OnChangeSlider(float value) => RefreshTexts();
+
+    public void RefreshTexts()
+    {
+        if (_widthText != null && _widthSlider != null)
+        {
+            _widthText.text = _widthSlider.value.ToString(CultureInfo.InvariantCulture);
+        }
+        if (_heightText != null && _heightSlider != null)
+        {
+            _heightText.text = _heightSlider.value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void OnClickCreate()
+    {
+        var data = new Dictionary<string, object>
+        {
+            [WIDTH] = (int)(_widthSlider?.value ?? 0),
+            [HEIGHT] = (int)(_heightSlider?.value ?? 0),
+        };
+        SceneLoader.LoadScene(LEVEL_SCENE, data);
+    }
+
+    /// <summary>Asks the player before the file goes: a deleted scanword cannot come back.</summary>
+    public void AskDelete(FileInfo info)
+    {
+        if (_deletePopup == null)
+        {
+            CreateCrossesController.Instance.Delete(info);
+            return;
+        }
+        _deletePopup.Ask(info);
+    }
+
+    /// <summary>Sends the file to the authors; a mail program that took it marks the file as sent.</summary>
+    public void SendCross(FileInfo info)
+    {
+        // A second tap while the mail program opens would send the file twice.
+        if (_sending is not null)
+        {
+            return;
+        }
+        var name = Path.GetFileNameWithoutExtension(info.Name);
+        _sendingName = info.Name;
+        _sending = ServiceMail.Instance.Send(TextKeys.CreateMailSubject.Format(name), TextKeys.CreateMailBody.Format(name), info.FullName);
+        SetNotice(static () => TextKeys.CreateMailSending.Text, Theme.Gray);
+        StartCoroutine(WaitSending());
+    }
+
+    // Files can come and go while the tab is away (another program, a later editor that saves): the
+    // list is read again each time the player comes to it.
+    protected override void ShowStart() => CreateCrossesController.Instance.Load();
+
+    protected override void HideStart() => _deletePopup?.Close();
+
+    protected override void OnEnable()
+    {
+        if (_sending is not null)
+        {
+            StartCoroutine(WaitSending());
+        }
+    }
+
+    private IEnumerator WaitSending()
+    {
+        var sending = _sending!;
+        var fileName = _sendingName!;
+        yield return new WaitUntil(() => sending.IsCompleted);
+        if (_sending != sending)
+        {
+            yield break;
+        }
+        _sending = null;
+        _sendingName = null;
+        var result = sending.IsCompletedSuccessfully
+            ? sending.GetAwaiter().GetResult()
+            : new MailResult(MailResultKind.Failed, Error: sending.Exception?.GetBaseException().Message);
+        switch (result.Kind)
+        {
+            case MailResultKind.HandedOver:
+                Log.S("CreateMenu.SendCross", fileName + " handed to the mail program");
+                CreateCrossesController.Instance.Send(fileName);
+                SetNotice(static () => TextKeys.CreateMailHanded.Text, Theme.Green2);
+                break;
+            case MailResultKind.Outbox:
+                Log.D("CreateMenu.SendCross", fileName + " put into the outbox: " + result.OutboxPath);
+                var outbox = Path.GetDirectoryName(result.OutboxPath);
+                SetNotice(() => TextKeys.CreateMailOutbox.Format(outbox), Theme.DarkBlue);
+                break;
+            default:
+                Log.E("CreateMenu.SendCross", fileName + " was not sent: " + result.Error);
+                SetNotice(static () => TextKeys.CreateMailFailed.Text, Theme.Red);
+                break;
+        }
+    }
+
+    // The notice is built from keys, so it is built again when the language changes.
+    private void SetNotice(Func<string> text, Color color)
+    {
+        if (_noticeText == null)
+        {
+            return;
+        }
+        FormattedTextView.Show(_noticeText, text);
+        _noticeText.color = color;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Text.Json;
+using Engine;
+
+/// <summary>
+/// Where the player's own scanwords are sent: the environment variable SCANWORD_SUBMISSION_ADDRESS, else
+/// "SubmissionAddress" in the data folder's "ContentSettings.json", else the authors' own address.
+/// </summary>
+public sealed class SubmissionSettings
+{
+    public const string ADDRESS_VARIABLE = "SCANWORD_SUBMISSION_ADDRESS";
+
+    public const string DEFAULT_ADDRESS = "scanwords@tessary.org";
+
+    private static readonly JsonSerializerOptions _fileOptions = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    public string Address { get; init; } = DEFAULT_ADDRESS;
+
+    public static SubmissionSettings Load() => Load(Application.PersistentDataPath, Environment.GetEnvironmentVariable);
+
+    /// <summary>The settings of <paramref name="dataFolder"/>'s file and of <paramref name="environment"/>; an unreadable file is passed over with a warning.</summary>
+    public static SubmissionSettings Load(string dataFolder, Func<string, string?> environment)
+    {
+        var fromEnvironment = environment(ADDRESS_VARIABLE)?.Trim();
+        if (!string.IsNullOrEmpty(fromEnvironment))
+        {
+            return new SubmissionSettings { Address = fromEnvironment };
+        }
+        var fromFile = ReadFile(Path.Combine(dataFolder, ContentSettings.FILE_NAME))?.SubmissionAddress?.Trim();
+        return new SubmissionSettings { Address = string.IsNullOrEmpty(fromFile) ? DEFAULT_ADDRESS : fromFile };
+    }
+
+    private static SettingsFile? ReadFile(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<SettingsFile>(File.ReadAllBytes(path), _fileOptions);
+        }
+        catch (JsonException e)
+        {
+            // The file holds secrets of the deployment too: the line is enough to find the fault.
+            Debug.LogWarning($"{path} is not valid JSON (line {(e.LineNumber ?? 0) + 1}) and is passed over");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"{path} cannot be read and is passed over: {e.Message}");
+            return null;
+        }
+    }
+
+    private sealed class SettingsFile
+    {
+        public string? SubmissionAddress { get; set; }
+    }
+}
