@@ -103,6 +103,8 @@ public sealed class DesktopHost
             ApplyFrameRate();
             if (pacer.Idle && player is null && !pacer.WaitForInputOrTick())
             {
+                // A loop restarts in the device's upkeep, which must not wait for the idle frame rate.
+                audio.Update();
                 continue;
             }
             ReadInput(player, input);

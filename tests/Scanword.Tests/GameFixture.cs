@@ -11,9 +11,9 @@ namespace Scanword.Tests;
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
-    public GameFixture(bool withConsole = true)
+    public GameFixture(bool withConsole = true, string? dataPath = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(dataPath: dataPath);
         Debug.Sink = null;
         if (withConsole)
         {

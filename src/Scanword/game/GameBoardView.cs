@@ -1,4 +1,5 @@
 using Engine;
+using org.tessary.framework.scene;
 using org.tessary.framework.services;
 
 /// <summary>
@@ -24,9 +25,36 @@ public class GameBoardView : BoardView
     /// <summary>Raised once, when the player's change makes the last wrong letter of the board right.</summary>
     public event Action? OnWin;
 
+    /// <summary>Raised when the player's change fixes a word that was not fixed before.</summary>
+    public event Action? OnWordSolved;
+
+    private CrossData? _cross;
+
+    /// <summary>The classic cross being played, or null for a scanword of its own file.</summary>
+    public CrossData? Cross => _cross;
+
+    /// <summary>
+    /// Opened without data (nothing waits in the loader for this scene and no board came), the scene plays
+    /// the classic cross that the level list started.
+    /// </summary>
+    protected override void Start()
+    {
+        if (_boardData is null && SceneLoader._data is null && GameController.Instance.CurrentCrossData is { } cross)
+        {
+            _cross = cross;
+            Init(cross.ToBoardData(LevelCell.TitleOf(cross)));
+            OnBoardReady();
+        }
+    }
+
     public override void OnSetData(Dictionary<string, object>? data)
     {
         base.OnSetData(data);
+        OnBoardReady();
+    }
+
+    private void OnBoardReady()
+    {
         CheckCompleteWords();
         CollectLetterViews();
         IsSolved = _boardData is not null && AllLettersRight();
@@ -134,7 +162,12 @@ public class GameBoardView : BoardView
         }
         _currentCell.SetText(str);
         CheckCompleteWord(_currentCell);
-        if (needSave && _boardData is not null)
+        if (needSave && _cross is not null)
+        {
+            // A classic cross keeps only the player's letters, in its own progress file.
+            CrossesController.Instance?.SaveProgress(_cross);
+        }
+        else if (needSave && _boardData is not null)
         {
             ServiceSaveData.SaveJson(new BoardSaveData(_boardData), _boardData.Filename);
         }
@@ -175,27 +208,37 @@ public class GameBoardView : BoardView
         {
             yT++;
         }
-        BlockRunIfRight(new Vector2Int(xL + 1, y0), Vector2Int.right);
-        BlockRunIfRight(new Vector2Int(x0, yT - 1), Vector2Int.down);
+        var solved = BlockRunIfRight(new Vector2Int(xL + 1, y0), Vector2Int.right);
+        solved |= BlockRunIfRight(new Vector2Int(x0, yT - 1), Vector2Int.down);
+        if (solved)
+        {
+            OnWordSolved?.Invoke();
+        }
         // A lamp fixes its cell after this check; the next check through the cell shows it.
         cell.Refresh();
     }
 
-    /// <summary>Fixes the run from <paramref name="start"/> when it has two letters or more, all right, and recolours it.</summary>
-    private void BlockRunIfRight(Vector2Int start, Vector2Int step)
+    /// <summary>
+    /// Fixes the run from <paramref name="start"/> when it has two letters or more, all right, and recolours
+    /// it; true when a cell of it was not fixed before.
+    /// </summary>
+    private bool BlockRunIfRight(Vector2Int start, Vector2Int step)
     {
         var length = 0;
+        var fresh = false;
         for (var p = start; IsLetterView(p.x, p.y); p += step)
         {
-            if (!_cells![p.x, p.y]!.IsRightText)
+            var cell = _cells![p.x, p.y]!;
+            if (!cell.IsRightText)
             {
-                return;
+                return false;
             }
+            fresh |= !cell.IsBlocked;
             length++;
         }
         if (length < 2)
         {
-            return;
+            return false;
         }
         // A fixed cell changes colour, and no cell outside the run changed, so only the run is refreshed.
         for (var p = start; IsLetterView(p.x, p.y); p += step)
@@ -204,6 +247,7 @@ public class GameBoardView : BoardView
             view.Blocked();
             view.Refresh();
         }
+        return fresh;
     }
 
     public void GoNextCell() => MoveSelection(1);

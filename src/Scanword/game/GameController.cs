@@ -2,8 +2,8 @@ using Engine;
 using org.tessary.framework.scene;
 
 /// <summary>
-/// The way the old level list opens the play scene. It passes no board, so the scene it opens stays
-/// empty; kept for the lists that still call it.
+/// The way the classic level list opens the play scene: it keeps the cross and loads the scene without
+/// data, and the play scene, given no board, plays this cross.
 /// </summary>
 public sealed class GameController
 {
@@ -11,7 +11,7 @@ public sealed class GameController
 
     private static readonly ContextLocal<GameController?> _instance = new();
 
-    private object? _currentCrossData;
+    private CrossData? _currentCrossData;
 
     private GameController()
     {
@@ -19,10 +19,10 @@ public sealed class GameController
 
     public static GameController Instance => _instance.Value ??= new GameController();
 
-    /// <summary>The legacy cross started last; nothing reads it back.</summary>
-    public object? CurrentCrossData => _currentCrossData;
+    /// <summary>The classic cross started last, which a play scene opened without data shows.</summary>
+    public CrossData? CurrentCrossData => _currentCrossData;
 
-    public void StartGame(object? data)
+    public void StartGame(CrossData? data)
     {
         _currentCrossData = data;
         SceneLoader.LoadScene(GAME_SCENE, null);

@@ -9,6 +9,9 @@ public class KeyboardView : MonoBehaviour
 
     private GameBoardView? _boardView;
 
+    /// <summary>A letter was typed (by a key or the physical keyboard) or the erase key pressed.</summary>
+    public event Action<KeyboardButtonType>? OnKey;
+
     protected override void Start()
     {
         _boardView = FindFirstObjectByType<GameBoardView>();
@@ -30,6 +33,7 @@ public class KeyboardView : MonoBehaviour
                 break;
             case KeyboardButtonType.BACKSPACE:
                 _boardView?.EraseLetter();
+                OnKey?.Invoke(KeyboardButtonType.BACKSPACE);
                 break;
         }
     }
@@ -39,5 +43,6 @@ public class KeyboardView : MonoBehaviour
     {
         _boardView?.SetLetter(letter, true);
         _boardView?.GoNextCell();
+        OnKey?.Invoke(KeyboardButtonType.LETTER);
     }
 }

@@ -26,6 +26,9 @@ public class PlayTopMenu : MonoBehaviour
     private float _startTime;
     private int _lampsUsed;
 
+    /// <summary>A lamp was asked to reveal the selected letter: true when it did and was paid.</summary>
+    public event Action<bool>? OnLampUsed;
+
     /// <summary>Lamps spent on this board since the screen opened.</summary>
     public int LampsUsed => _lampsUsed;
 
@@ -90,6 +93,7 @@ public class PlayTopMenu : MonoBehaviour
             UserDataController.Instance.ChangeLamps(-1);
         }
         TrackersController.ClickHint(VIDEO, revealed, true);
+        OnLampUsed?.Invoke(revealed);
     }
 
     public void OnClickReward()

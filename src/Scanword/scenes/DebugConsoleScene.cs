@@ -248,7 +248,8 @@ public static class DebugConsoleScene
         return (badge.gameObject, count);
     }
 
-    private static Button Button(RectTransform rt, TextKey caption, Color fill) => SceneUi.Button(rt, caption, TEXT_SIZE, fill, Light, Tints);
+    // The console's own controls stay silent: a tap on the vibration panel must be felt as the effect it tries only.
+    private static Button Button(RectTransform rt, TextKey caption, Color fill) => SceneUi.Button(rt, caption, TEXT_SIZE, fill, Light, Tints, audible: false);
 
     /// <summary>Column <paramref name="column"/> of <paramref name="columns"/> across the parent, <paramref name="top"/> units below its top.</summary>
     private static RectTransform Cell(GameObject parent, string name, int column, int columns, float top, float height)

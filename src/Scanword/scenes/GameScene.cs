@@ -36,6 +36,8 @@ public static class GameScene
         // Last, so the pop-ups cover the whole screen and take its taps.
         GameSceneMenus.Build(canvasObject);
 
+        SoundCatalog.AddGameSounds(canvasObject, board, keyboard, topBar);
+
         var layout = canvasObject.AddComponent<GameSceneLayout>();
         layout._scaler = scaler;
         layout._board = board;

@@ -73,10 +73,12 @@ public static class LogoScene
         start._ads = true;
         start._analytics = true;
         start._leaderboards = false;
+        start._audio = true;
         start._timers = true;
         start._localPushes = true;
         start._loader = true;
         holder.SetActive(true);
+        SoundCatalog.Create();
         return start;
     }
 

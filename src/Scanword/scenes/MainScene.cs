@@ -14,8 +14,10 @@ public static class MainScene
     public static void Build()
     {
         new GameObject("MainCamera").AddComponent<Camera>().backgroundColor = Theme.LightBlue;
+        MainSceneLevels.Controller();
         var canvas = SceneUi.Canvas(CANVAS, new Vector2(1600, 1000));
         SceneUi.Image(SceneUi.Fill(canvas.gameObject, "Background"), Theme.LightBlue);
+        SoundCatalog.AddSceneSounds(canvas.gameObject, org.tessary.framework.services.audio.AudioGroup.UI);
         var controller = canvas.gameObject.AddComponent<MenusController>();
         controller._menusParent = SceneUi.Fill(canvas.gameObject, "Menus").gameObject;
         controller._linkMenusParent = SceneUi.Fill(canvas.gameObject, "LinkMenus").gameObject;
@@ -31,7 +33,8 @@ public static class MainScene
                 MenusData.Template("ModesCollectionCrossesMenu", MainSceneMenus.BuildModesCollectionCrossesMenu),
                 MenusData.Template("MyCrossesMenu", MainSceneMenus.BuildMyCrossesMenu),
                 MenusData.Template("CreateMenu", MainSceneMenus.BuildCreateMenu),
-                MenusData.Template("SettingsMenu", MainSceneMenus.BuildSettingsMenu),
+                MenusData.Template("SettingsMenu", MainSceneSettings.BuildSettingsMenu),
+                MenusData.Template("SelectLevelMenu", MainSceneLevels.BuildSelectLevelMenu),
             ],
             LinkMenuTemplates = [MenusData.Template("BottomMenu", MainSceneTabs.BuildBottomMenu)],
         };

@@ -39,8 +39,11 @@ public static class MainSceneMenus
     {
         var root = Menu(parent, "ModesCollectionsMenu", TextKeys.ModesTitle);
         Offline(root);
-        List<ModesCollectionsScrollView>(root, HEADER_HEIGHT + 60, new Prefab<BaseCellView>("ModeCell", MainSceneCells.BuildModeCell), COLUMN_WIDTH);
-        return root.gameObject.AddComponent<ModesCollectionsMenu>();
+        var top = MainSceneLevels.EntryRow(root, HEADER_HEIGHT + 60, COLUMN_WIDTH, out var levels);
+        List<ModesCollectionsScrollView>(root, top, new Prefab<BaseCellView>("ModeCell", MainSceneCells.BuildModeCell), COLUMN_WIDTH);
+        var menu = root.gameObject.AddComponent<ModesCollectionsMenu>();
+        menu._levelsBtn = levels;
+        return menu;
     }
 
     public static MyCrossesMenu BuildMyCrossesMenu(GameObject parent)
@@ -64,16 +67,6 @@ public static class MainSceneMenus
     }
 
     public static CreateMenu BuildCreateMenu(GameObject parent) => MainSceneCreate.BuildCreateMenu(parent);
-
-    public static MainSettingsMenu BuildSettingsMenu(GameObject parent)
-    {
-        var root = Menu(parent, "SettingsMenu", TextKeys.SettingsTitle);
-        var quit = SceneUi.Anchored(root.gameObject, "QuitButton", new Vector2(Theme.ButtonWidth, Theme.ButtonHeight), new Vector2(0.5f, 0.45f));
-        var menu = root.gameObject.AddComponent<MainSettingsMenu>();
-        MainSceneLanguageRow.Build(SceneUi.Anchored(root.gameObject, "LanguageRow", new Vector2(Theme.ButtonWidth + 300, 110), new Vector2(0.5f, 0.7f)).gameObject);
-        menu._quitBtn = SceneUi.Button(quit, TextKeys.SettingsQuit, 44, Theme.Red, Theme.White);
-        return menu;
-    }
 
     private static T Crosses<T>(GameObject parent, string name) where T : CollectionCrossesMenu, new()
     {

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using org.tessary.framework.services.audio;
 
 /// <summary>
 /// The builders scene builders make their screens of, so a builder reads as a description of its screen.
@@ -129,13 +130,21 @@ public static class SceneUi
         return label;
     }
 
-    /// <summary>A filled button with a centred bold caption, tinted by <paramref name="tints"/> (the game's <see cref="ButtonTints"/> when none).</summary>
-    public static Button Button(RectTransform rt, TextKey caption, int size, Color fill, Color captionColor, ColorBlock? tints = null)
+    /// <summary>
+    /// A filled button with a centred bold caption, tinted by <paramref name="tints"/> (the game's
+    /// <see cref="ButtonTints"/> when none); unless <paramref name="audible"/> is false a click plays the
+    /// interface click and a very light vibration.
+    /// </summary>
+    public static Button Button(RectTransform rt, TextKey caption, int size, Color fill, Color captionColor, ColorBlock? tints = null, bool audible = true)
     {
         var background = Image(rt, fill, raycastTarget: true);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = background;
         button.colors = tints ?? ButtonTints;
+        if (audible)
+        {
+            rt.gameObject.AddComponent<SoundUIClickItem>();
+        }
         Label(Fill(rt.gameObject, "Caption"), caption, size, captionColor, bold: true);
         return button;
     }

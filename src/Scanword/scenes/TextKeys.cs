@@ -51,6 +51,11 @@ public static class TextKeys
     public static readonly TextKey SettingsTitle = Key("settings.title");
     public static readonly TextKey SettingsQuit = Key("settings.quit");
 
+    // The settings screen's switches.
+    public static readonly TextKey SettingsSound = Key("settings.sound");
+    public static readonly TextKey SettingsMusic = Key("settings.music");
+    public static readonly TextKey SettingsVibration = Key("settings.vibration");
+
     // The settings screen's language row; the button shows each language's own name.
     public static readonly TextKey SettingsLanguage = Key("settings.language");
     public static readonly TextKey LanguageName = Key("language.name");
@@ -126,6 +131,17 @@ public static class TextKeys
     public static readonly TextKey ToolArrangeStopped = Key("tool.arrange.stopped");
     public static readonly TextKey ToolArrangeLast = Key("tool.arrange.last");
     public static readonly TextKey ToolArrangeConsole = Key("tool.arrange.console");
+
+    // The classic levels: their entry on the modes tab, the level list and the panel about them.
+    public static readonly TextKey LevelsEntry = Key("levels.entry");
+    public static readonly TextKey LevelsEntryHint = Key("levels.entry_hint");
+    public static readonly TextKey LevelsTitle = Key("levels.title");
+    public static readonly TextKey LevelsLevel = Key("levels.level");
+    public static readonly TextKey LevelsAbout = Key("levels.about");
+    public static readonly TextKey LevelsEmpty = Key("levels.empty");
+    public static readonly TextKey LevelsPackTitle = Key("levels.pack.title");
+    public static readonly TextKey LevelsPackText = Key("levels.pack.text");
+    public static readonly TextKey LevelsPackClose = Key("levels.pack.close");
 
     // Reminders shown while the game is in the background.
     public static readonly TextKey PushUnfinishedTitle = Key("push.unfinished.title");

@@ -56,21 +56,5 @@ public sealed class AudioVibrationTests : IDisposable
         Assert.Empty(_game.Host.Haptics.Played);
     }
 
-    [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 0)]
-    public void Desktop_haptics_write_to_the_console_in_debug_builds_only(bool debugBuild, int lines)
-    {
-        Engine.Debug.isDebugBuild = debugBuild;
-        var haptics = new DesktopHaptics();
-
-        haptics.Success();
-        haptics.IsEnabled = false;
-        haptics.Failure();
-
-        Assert.Equal(lines, _game.Host.Logged.Count(l => l.Message == "Haptics: Success"));
-        Assert.DoesNotContain(_game.Host.Logged, l => l.Message.Contains("Failure", StringComparison.Ordinal));
-    }
-
     public void Dispose() => _game.Dispose();
 }

@@ -1,6 +1,7 @@
 using Engine;
 using org.tessary.framework.models;
 using org.tessary.framework.services;
+using org.tessary.framework.services.audio;
 using org.tessary.framework.services.localization;
 using org.tessary.framework.services.screenshots;
 
@@ -36,6 +37,9 @@ public class AppStart : MonoBehaviour
     internal bool _analytics;
 
     internal bool _leaderboards;
+
+    /// <summary>Start audio.</summary>
+    internal bool _audio;
 
     /// <summary>Start localization.</summary>
     internal bool _localizations;
@@ -90,7 +94,10 @@ public class AppStart : MonoBehaviour
         {
             ServiceLeaderboards.Instance.Init(platform?.Leaderboard);
         }
-        // Audio, timers and local notifications come here, in that order; audio starts first once it exists.
+        if (_audio)
+        {
+            ServiceAudio.Instance.Init();
+        }
         if (_timers)
         {
             gameObject.AddComponent<ServiceTimers>();

@@ -114,20 +114,25 @@ public sealed class ServiceAudio
             return;
         }
         var haptics = EngineContext.Current.Haptics;
-        switch (type)
+        Action? effect = type switch
         {
-            case VibrationType.WARNING: haptics.Warning(); break;
-            case VibrationType.FAILURE: haptics.Failure(); break;
-            case VibrationType.SUCCESS: haptics.Success(); break;
-            case VibrationType.VERY_LIGHT: haptics.VeryLightImpact(); break;
-            case VibrationType.LIGHT: haptics.LightImpact(); break;
-            case VibrationType.MEDIUM: haptics.MediumImpact(); break;
-            case VibrationType.HEAVY: haptics.HeavyImpact(); break;
-            case VibrationType.DEFAULT: haptics.Default(); break;
-            case VibrationType.VIBRATE: haptics.Vibrate(); break;
-            case VibrationType.SELECTION: haptics.Selection(); break;
-            default: return;
+            VibrationType.WARNING => haptics.Warning,
+            VibrationType.FAILURE => haptics.Failure,
+            VibrationType.SUCCESS => haptics.Success,
+            VibrationType.VERY_LIGHT => haptics.VeryLightImpact,
+            VibrationType.LIGHT => haptics.LightImpact,
+            VibrationType.MEDIUM => haptics.MediumImpact,
+            VibrationType.HEAVY => haptics.HeavyImpact,
+            VibrationType.DEFAULT => haptics.Default,
+            VibrationType.VIBRATE => haptics.Vibrate,
+            VibrationType.SELECTION => haptics.Selection,
+            _ => null,
+        };
+        if (effect is null)
+        {
+            return;
         }
+        effect();
         Log.S("ServiceAudio.Vibration", type.ToString());
     }
 
