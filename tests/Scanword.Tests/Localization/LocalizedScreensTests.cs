@@ -65,13 +65,22 @@ public sealed class LocalizedScreensTests
         host.Tap("BackButton");
         game.RunUntil(() => MainSceneFixture.Active("Main"), "back from the editor");
         host.Tap("ModesTab");
+        host.Tap("LevelsButton");
+        host.Steps(30);
+        shown.AddRange(ScreenTexts.Check("the classic levels"));
+        host.Tap("PackButton");
+        host.Steps(60);
+        shown.AddRange(ScreenTexts.Check("the panel about the levels"));
+        host.Tap("PackMenu/CloseButton");
+        host.Tap("SelectLevelMenu/BackButton");
+        host.Steps(30);
         host.Tap("Cell Animals");
         game.RunUntil(() => game.Shows("Cell Animals/Downloaded"), "the mode collection's download ends");
         host.Tap("Cell Animals");
         shown.AddRange(ScreenTexts.Check("a mode's scanwords"));
 
         // The walk did reach every screen: each shows a keyed label of its own.
-        Assert.Empty(new[] { TextKeys.LogoTitle, TextKeys.MainContinue, TextKeys.GameBack, TextKeys.MyEmpty, TextKeys.CreateButton, TextKeys.ModesTitle, TextKeys.SettingsQuit, TextKeys.LanguageName, TextKeys.CreateLevelSave, TextKeys.PickerTitle }.Except(shown));
+        Assert.Empty(new[] { TextKeys.LogoTitle, TextKeys.MainContinue, TextKeys.GameBack, TextKeys.MyEmpty, TextKeys.CreateButton, TextKeys.ModesTitle, TextKeys.SettingsQuit, TextKeys.LanguageName, TextKeys.CreateLevelSave, TextKeys.PickerTitle, TextKeys.LevelsPackText }.Except(shown));
         Assert.Empty(host.Exceptions);
     }
 

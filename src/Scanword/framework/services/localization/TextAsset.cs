@@ -22,10 +22,6 @@ public sealed class TextAsset
 
     public static TextAsset FromText(string name, string text) => new(name, () => text);
 
-    /// <summary>The file at <paramref name="path"/>, or null when there is none.</summary>
-    public static TextAsset? FromFile(string? path) =>
-        path is not null && File.Exists(path) ? new TextAsset(Path.GetFileName(path), () => File.ReadAllText(path)) : null;
-
     public override string ToString() => name;
 
     private string ReadOrEmpty()
