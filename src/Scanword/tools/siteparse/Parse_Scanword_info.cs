@@ -99,9 +99,14 @@ public class Parse_Scanword_info : MonoBehaviour
             {
                 _failCount++;
             }
+            else if (ScanwordScript.GetScriptAddress(page.Result!.Text) is not { Length: > 0 } address || !IsAddress(address))
+            {
+                Fail(name, url, "the page names no puzzle script");
+                _failCount++;
+            }
             else
             {
-                var script = Fetcher.Get(Resolve(url, ScanwordScript.GetScriptAddress(page.Result!.Text)));
+                var script = Fetcher.Get(Resolve(url, address));
                 yield return script;
                 if (Failed(script, name))
                 {
@@ -140,7 +145,7 @@ public class Parse_Scanword_info : MonoBehaviour
         if (placed == 0)
         {
             // A board without cells cannot be opened; saving it would only hide the failure.
-            _failures.Add(new SiteParseFailure(name, "", "the puzzle script holds no readable cell"));
+            Fail(name, "", "the puzzle script holds no readable cell");
             _failCount++;
             yield break;
         }
@@ -160,10 +165,14 @@ public class Parse_Scanword_info : MonoBehaviour
         {
             return false;
         }
-        var reason = request.Result?.Error ?? "the answer is empty";
-        _failures.Add(new SiteParseFailure(name, request.Url, reason));
-        Debug.LogError($"{request.Url}: {reason}");
+        Fail(name, request.Url, request.Result?.Error ?? "the answer is empty");
         return true;
+    }
+
+    private void Fail(string name, string url, string reason)
+    {
+        _failures.Add(new SiteParseFailure(name, url, reason));
+        Debug.LogError($"{url}: {reason}");
     }
 
     /// <summary>Pages give full addresses; one given relative to its page, or with HTML entities, still leads where the page means.</summary>
@@ -174,6 +183,12 @@ public class Parse_Scanword_info : MonoBehaviour
             ? resolved.ToString()
             : decoded;
     }
+
+    /// <summary>
+    /// When the puzzle's tag is missing, the search spans from an earlier tag's start to a later tag's end
+    /// and takes markup along; no address holds quotes, angle brackets or line breaks.
+    /// </summary>
+    private static bool IsAddress(string text) => text.IndexOfAny(['"', '<', '>', '\n', '\r']) < 0;
 
     private void ShowCounters(int p, int n)
     {
