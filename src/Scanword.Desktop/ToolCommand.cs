@@ -19,6 +19,7 @@ public static class ToolCommand
         ["sort-dates"] = (ArrangeToolScene.SORT_DATES, ArrangeToolScene.BuildSortDates),
         ["to-zip"] = (ArrangeToolScene.TO_ZIP, ArrangeToolScene.BuildToZip),
         ["random-sort"] = (ArrangeToolScene.RANDOM_SORT, ArrangeToolScene.BuildRandomSort),
+        [SiteParse.SiteToolOptions.TOOL] = (SiteParseToolScene.NAME, SiteParseToolScene.Build),
     };
 
     public static Command Create()
@@ -42,19 +43,20 @@ public static class ToolCommand
             AllowMultipleArgumentsPerToken = true,
         };
         var (path, result) = ArrangeToolOptions.Create();
-        var command = new Command("tool", "Open an authoring tool scene") { name, library, path, result };
+        var site = SiteParse.SiteToolOptions.Create();
+        var command = new Command("tool", "Open an authoring tool scene") { name, library, path, result, site.Url, site.Pages, site.Delay };
         ArrangeToolOptions.Validate(command, name, path, result);
-        command.SetAction(r => Run(r.GetValue(name)!, r.GetValue(library)?.Select(f => f.FullName).ToArray(), ScanwordCommandLine.Options(r), ArrangeToolOptions.Folders(r, path, result)));
+        command.SetAction(r => Run(r.GetValue(name)!, r.GetValue(library)?.Select(f => f.FullName).ToArray(), ScanwordCommandLine.Options(r), ArrangeToolOptions.Folders(r, path, result), SiteParse.SiteToolOptions.Request(r, site)));
         return command;
     }
 
-    public static int Run(string name, string[]? libraryFiles, RunOptions options, (string Path, string Result) folders = default)
+    public static int Run(string name, string[]? libraryFiles, RunOptions options, (string Path, string Result) folders = default, SiteParse.SiteToolRequest? site = null)
     {
         var (scene, build) = Tools[name];
         LibraryText[]? library = null;
         return WindowLauncher.Run(
             options,
-            () => ReadLibrary(libraryFiles, out library),
+            () => ReadLibrary(libraryFiles, out library) ?? SiteParse.SiteToolOptions.Prepare(name, site),
             () =>
             {
                 GeneratorToolScene.Library.Value = library;

@@ -48,6 +48,9 @@ public class Parse_Scanword_info : MonoBehaviour
 
     public IReadOnlyList<SiteParseFailure> Failures => _failures;
 
+    /// <summary>The listing page being read, and its link and number of links, for a progress bar.</summary>
+    public (int Page, int Link, int Links) Position { get; private set; }
+
     /// <summary>The pass over the pages has ended (or was refused at its start).</summary>
     public bool IsDone { get; private set; }
 
@@ -69,6 +72,7 @@ public class Parse_Scanword_info : MonoBehaviour
         }
         for (var p = _startPage; p <= _endPage; p++)
         {
+            Position = (p, 0, 0);
             var listing = Fetcher.Get(_mainUrl + p.ToString(CultureInfo.InvariantCulture));
             yield return listing;
             if (listing.Result is not { Success: true } result || result.Body.Length == 0)
@@ -78,6 +82,7 @@ public class Parse_Scanword_info : MonoBehaviour
             var links = ScanwordScript.GetLinksForPage(result.Text);
             for (var n = 1; n <= links.Count; n++)
             {
+                Position = (p, n, links.Count);
                 yield return LoadPageCross(Resolve(listing.Url, links[n - 1]), p, n);
             }
         }
