@@ -78,7 +78,10 @@ public static class SiteParseToolScene
     {
         var size = small ? 30 : 40;
         var height = small ? 45 : 60;
-        Label(FromTopLeft(panel, name + "Caption", 0, top, small ? 150 : CaptionWidth, height), caption, size, small ? Theme.Gray : Theme.Ink, alignment: TextAnchor.MiddleLeft);
+        var label = Label(FromTopLeft(panel, name + "Caption", 0, top, (small ? 150 : CaptionWidth) - 10, height), caption, size, small ? Theme.Gray : Theme.Ink, alignment: TextAnchor.MiddleLeft);
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = 16;
+        label.resizeTextMaxSize = size;
         var left = small ? 150 : CaptionWidth;
         var text = DataLabel(FromTopLeft(panel, name + "Text", left, top, PanelWidth - left, height), value, size, Theme.Ink, bold: !small, TextAnchor.MiddleLeft);
         text.resizeTextForBestFit = small;
