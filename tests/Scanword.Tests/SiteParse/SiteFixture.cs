@@ -5,8 +5,8 @@ using Scanword.Server;
 namespace Scanword.Tests.SiteParse;
 
 /// <summary>
-/// The fixture scanword site copied into a temporary folder and served on 127.0.0.1, with its slow link
-/// sent to a second server that takes connections and never answers.
+/// The fixture scanword site copied into a temporary folder and served on 127.0.0.1; its slow link is a
+/// missing page, or, when asked for, leads to a second server that takes connections and never answers.
 /// </summary>
 public sealed class SiteFixture : IAsyncDisposable
 {
@@ -36,15 +36,18 @@ public sealed class SiteFixture : IAsyncDisposable
         throw new DirectoryNotFoundException("tests/Scanword.Tests/Fixtures/site-scanwords is not above " + AppContext.BaseDirectory);
     }
 
-    public static async Task<SiteFixture> StartAsync()
+    public static async Task<SiteFixture> StartAsync(bool silentSlowPage = false)
     {
         var fixture = new SiteFixture(Path.Combine(Path.GetTempPath(), "siteparse-site-" + Guid.NewGuid().ToString("N")));
         Copy(Source(), fixture.Root);
         fixture._silent.Start();
         _ = fixture.HoldConnectionsAsync();
         var port = ((IPEndPoint)fixture._silent.LocalEndpoint).Port;
-        var page = Path.Combine(fixture.Root, "scanwords", "page", "2");
-        File.WriteAllText(page, File.ReadAllText(page).Replace(SLOW_LINK, $"http://127.0.0.1:{port}/slow.html", StringComparison.Ordinal));
+        if (silentSlowPage)
+        {
+            var page = Path.Combine(fixture.Root, "scanwords", "page", "2");
+            File.WriteAllText(page, File.ReadAllText(page).Replace(SLOW_LINK, $"http://127.0.0.1:{port}/slow.html", StringComparison.Ordinal));
+        }
         fixture._server = await ContentServer.StartAsync(fixture.Root, port: 0, log: TextWriter.Null);
         // The server's first answer costs its start-up; the tests' clocks should not count it.
         using var warm = new HttpClient();

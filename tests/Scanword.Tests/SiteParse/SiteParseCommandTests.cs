@@ -17,8 +17,7 @@ public sealed class SiteParseCommandTests : IAsyncLifetime
     {
         _site = await SiteFixture.StartAsync();
         Directory.CreateDirectory(Path.Combine(_folder, "data"));
-        // The silent page would hold a run for minutes at the built-in time-out and retries.
-        File.WriteAllText(Path.Combine(_folder, "data", ToolSettings.FILE_NAME), """{ "TimeoutMs": 1000, "Retries": 0, "UserAgent": "ScanwordTools/1.0 (+tests)" }""");
+        File.WriteAllText(Path.Combine(_folder, "data", ToolSettings.FILE_NAME), """{ "TimeoutMs": 10000, "Retries": 2, "UserAgent": "ScanwordTools/1.0 (+tests)" }""");
         File.WriteAllText(Path.Combine(_folder, "a-file"), "");
     }
 
@@ -44,8 +43,7 @@ public sealed class SiteParseCommandTests : IAsyncLifetime
     {
         var result = Run("parse-site --url SITE --pages 1-3 --out DIR/out --delay 0");
 
-        Assert.True(result.Code == 1, result.Error);
-        Assert.Contains("3 saved, 3 failed, 0 already saved, 4 cells and arrows skipped", result.Output, StringComparison.Ordinal);
+        Assert.True(result.Code == 1 && result.Output.Contains("3 saved, 3 failed, 0 already saved, 4 cells and arrows skipped", StringComparison.Ordinal), result.Output + result.Error);
         Assert.Equal(3, result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
         Assert.Contains("1.3.txt: http://", result.Error, StringComparison.Ordinal);
         var files = Directory.GetFiles(At("out")).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray();

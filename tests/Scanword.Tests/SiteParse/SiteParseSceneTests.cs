@@ -8,18 +8,26 @@ namespace Scanword.Tests.SiteParse;
 /// The site parser's scene over the fixture site served on 127.0.0.1: every readable scanword is drawn,
 /// saved and opens as a board that passes the checks; the missing, scriptless and silent pages are
 /// counted as failures, broken cells as skipped; a second run fetches only what is not saved yet.
+/// The engine's clock runs about ten times faster than the real one, so the time-outs are generous in
+/// engine time: a loaded machine may keep a real answer from 127.0.0.1 waiting for a second.
 /// </summary>
 public sealed class SiteParseSceneTests : IAsyncLifetime
 {
-    private static readonly FetchSettings Polite = new() { Delay = 0.2f, Timeout = 5f, Retries = 1, Backoff = 0.5f };
+    private static readonly FetchSettings Polite = new() { Delay = 0.2f, Timeout = 60f, Retries = 1, Backoff = 0.5f };
 
     private readonly HeadlessHost _host = new(1600, 1000);
     private SiteFixture? _site;
     private RecordingTransport? _transport;
 
-    public async Task InitializeAsync()
+    public Task InitializeAsync() => Serve(silentSlowPage: false);
+
+    private async Task Serve(bool silentSlowPage)
     {
-        _site = await SiteFixture.StartAsync();
+        if (_site is not null)
+        {
+            await _site.DisposeAsync();
+        }
+        _site = await SiteFixture.StartAsync(silentSlowPage);
         _transport = new RecordingTransport(FetchTransport.Create(Polite));
         _host.Context.Http = _transport;
     }
@@ -32,20 +40,32 @@ public sealed class SiteParseSceneTests : IAsyncLifetime
 
     private SiteParseRun Run(string saveFolder = SiteParseRun.DEFAULT_SAVE_FOLDER) => new(_site!.MainUrl, 1, 3, saveFolder, Polite);
 
+    [Fact]
+    public async Task A_page_that_never_answers_times_out_after_its_retries_and_the_run_ends()
+    {
+        await Serve(silentSlowPage: true);
+
+        var tool = await Parse(new SiteParseRun(_site!.MainUrl, 2, 2, "slow", Polite with { Timeout = 5f }));
+
+        var slow = Assert.Single(tool.Failures, f => f.Url.EndsWith("/slow.html", StringComparison.Ordinal));
+        Assert.Equal("No answer for 5 s", slow.Reason);
+        Assert.Equal(2, _transport!.Requests.Count(r => r == "/slow.html"));
+        Assert.Equal((3, "2.3"), (tool.ProgressCount, _host.TextOf("Panel/ProgressText")));
+        Assert.Empty(_host.Exceptions);
+    }
+
     private async Task<Parse_Scanword_info> Parse(SiteParseRun run)
     {
         var scene = SiteParseToolScene.NAME + Guid.NewGuid().ToString("N");
         SceneManager.AddToBuild(scene, () => SiteParseToolScene.Build(run));
         SceneManager.LoadScene(scene);
-        for (var frame = 0; frame < 3000; frame++)
+        for (var frame = 0; frame < 6000; frame++)
         {
             if (EngineObject.FindFirstObjectByType<Parse_Scanword_info>() is { IsDone: true } done)
             {
                 _host.Step();
                 return done;
             }
-            // The engine's clock runs about ten times faster than the real one, so the silent page's
-            // time-out comes soon while a real answer from 127.0.0.1 still has half a second.
             _host.Step(0.1f);
             await Task.Delay(5);
         }
@@ -73,7 +93,7 @@ public sealed class SiteParseSceneTests : IAsyncLifetime
             Assert.True(Open(Saved(name)).CheckBoardIsCorrect(out var verdict), $"{name}: {verdict}");
         }
         Assert.Equal(
-            [("1.3", "404"), ("2.2", "no puzzle script"), ("2.3", "No answer for 5 s")],
+            [("1.3", "404"), ("2.2", "no puzzle script"), ("2.3", "404")],
             tool.Failures.Select(f => (Path.GetFileNameWithoutExtension(Path.GetFileName(f.Name)), Known(f.Reason))));
         Assert.Equal(("3", "3", "4", "0", "2.3"), (_host.TextOf("Panel/SavedText"), _host.TextOf("Panel/FailedText"), _host.TextOf("Panel/SkippedText"), _host.TextOf("Panel/KeptText"), _host.TextOf("Panel/ProgressText")));
         Assert.Equal(TextKeys.ToolArrangeDone.Text, _host.TextOf("Panel/StatusText"));
@@ -81,7 +101,7 @@ public sealed class SiteParseSceneTests : IAsyncLifetime
     }
 
     private static string Known(string reason) =>
-        new[] { "404", "no puzzle script", "No answer for 5 s" }.FirstOrDefault(k => reason.Contains(k, StringComparison.Ordinal)) ?? reason;
+        new[] { "404", "no puzzle script" }.FirstOrDefault(k => reason.Contains(k, StringComparison.Ordinal)) ?? reason;
 
     [Fact]
     public async Task The_sample_and_the_picture_scanword_come_back_cell_for_cell_and_the_last_one_stays_drawn()
