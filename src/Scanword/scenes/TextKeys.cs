@@ -119,6 +119,13 @@ public static class TextKeys
     public static readonly TextKey ToolArrangeStopped = Key("tool.arrange.stopped", "Остановлено");
     public static readonly TextKey ToolArrangeLast = Key("tool.arrange.last", "Последний");
     public static readonly TextKey ToolArrangeConsole = Key("tool.arrange.console", "Консоль ошибок");
+    public static readonly TextKey ToolParseTextTitle = Key("tool.parse_text.title", "Сканворды из текста");
+    public static readonly TextKey ToolParseTextFiles = Key("tool.parse_text.files", "Файлов");
+    public static readonly TextKey ToolParseTextSaved = Key("tool.parse_text.saved", "Сохранено");
+    public static readonly TextKey ToolParseTextRunning = Key("tool.parse_text.running", "Идёт разбор…");
+    public static readonly TextKey ToolParseTextWaiting = Key("tool.parse_text.waiting", "Q — следующий файл");
+    public static readonly TextKey ToolParseTextDone = Key("tool.parse_text.done", "Готово");
+    public static readonly TextKey ToolParseTextConsole = Key("tool.parse_text.console", "Консоль ошибок");
 
     // The classic levels: their entry on the modes tab, the level list and the panel about them.
     public static readonly TextKey LevelsEntry = Key("levels.entry", "Классические сканворды");
