@@ -15,18 +15,19 @@ public static class TextScanwordFolder
 
     /// <summary>
     /// Every file under <paramref name="root"/> outside the <paramref name="excluded"/> folders, by full path,
-    /// in ordinal order of the path within the tree, so the numbers of a run do not depend on the disk.
+    /// in ordinal order of the path within the tree, so the numbers of a run do not depend on the disk. Only
+    /// folders inside the tree are left out: one that holds the tree, such as an output folder above it, is not.
     /// </summary>
     public static List<string> List(string root, params string[] excluded)
     {
-        var full = Path.GetFullPath(root);
-        var skip = excluded.Select(e => Path.TrimEndingDirectorySeparator(Path.GetFullPath(e))).ToArray();
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
+        var skip = excluded.Select(e => Path.TrimEndingDirectorySeparator(Path.GetFullPath(e))).Where(e => IsInside(e, full)).ToArray();
         return Directory.EnumerateFiles(full, "*", Walk)
             .Where(f => !skip.Any(s => IsInside(f, s)))
             .OrderBy(f => Path.GetRelativePath(full, f), StringComparer.Ordinal)
             .ToList();
     }
 
-    private static bool IsInside(string file, string folder) =>
-        file.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+    private static bool IsInside(string path, string folder) =>
+        path.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal);
 }

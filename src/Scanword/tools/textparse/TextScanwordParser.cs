@@ -97,14 +97,16 @@ public static class TextScanwordParser
 
     /// <summary>
     /// Reads the size line, "[width,height]": split at every ",", "[" and "]", the second and third parts.
-    /// Text before the first "[" is not part of the size.
+    /// Text before the first "[" is not part of the size; a line of several bracketed fields is no size.
     /// </summary>
     public static bool TryParseSize(string line, out int width, out int height, out string problem)
     {
         width = height = 0;
         var bracket = line.IndexOf('[');
         var parts = line[Math.Max(bracket, 0)..].Split(',', '[', ']');
-        if (parts.Length < 3 || !TryNumber(parts[1], out width) || !TryNumber(parts[2], out height))
+        // A file that lacks its size line starts with a question, whose first place would pass for a size.
+        var question = line.Count(c => c == '[') > 1;
+        if (question || parts.Length < 3 || !TryNumber(parts[1], out width) || !TryNumber(parts[2], out height))
         {
             problem = $"\"{Shorten(line)}\" is not a board size such as [15,20]; the file is skipped";
             return false;
