@@ -12,9 +12,6 @@ public sealed class Parse_MoreLanguages : MonoBehaviour
 {
     public const string OUTPUT_FOLDER = "parse";
 
-    /// <summary>The wait between two looks at the keyboard while a file is shown.</summary>
-    public const float KEY_POLL_SECONDS = 1f / 60f;
-
     /// <summary>The folder tree read; a relative one lies under the persistent data folder.</summary>
     internal string _pathFolder = "";
 
@@ -161,10 +158,14 @@ public sealed class Parse_MoreLanguages : MonoBehaviour
     {
         IsWaitingKey = true;
         ShowStatus(TextKeys.ToolParseTextWaiting, Theme.Blue);
-        while (!Input.GetKeyDown(KeyCode.Q))
+        // The first look comes a frame later: the press that ended the last wait is still down in this
+        // frame and would pass over every file that needs no frame of its own. Looking every frame, rather
+        // than every sixtieth of a second, misses no press on a display faster than sixty frames.
+        do
         {
-            yield return new WaitForSeconds(KEY_POLL_SECONDS);
+            yield return null;
         }
+        while (!Input.GetKeyDown(KeyCode.Q));
         IsWaitingKey = false;
     }
 
