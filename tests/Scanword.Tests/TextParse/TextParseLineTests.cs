@@ -33,12 +33,13 @@ public sealed class TextParseLineTests
 
         Assert.True(taken, problem);
         var question = board.GetCell(qx, qy);
-        Assert.Equal((CellType.WORD, clue, Vector2Int.one), (question!.Type, question.Text, question.Size));
+        Assert.Equal((CellType.WORD, clue, new Vector2Int(qx, qy), Vector2Int.one), (question!.Type, question.Text, question.Position, question.Size));
         var arrow = Assert.Single(board.Arrows);
         Assert.Equal((new Vector2Int(px, py), new Vector2Int(fx, fy), new Vector2Int(dx, dy)), (arrow.Position, arrow.From, arrow.Direction));
         Assert.Same(question, board.GetQuestionCellForArrow(arrow));
         var places = cells.Split(',').Select(c => c.Split(' ')).Select(c => (int.Parse(c[0]), int.Parse(c[1]))).ToArray();
         Assert.Equal(letters, Letters(board, places));
+        Assert.All(places, p => Assert.Equal(new Vector2Int(p.Item1, p.Item2), board.GetCell(p.Item1, p.Item2)?.Position ?? new Vector2Int(p.Item1, p.Item2)));
         Assert.Equal(missing, string.Join(",", empty.Select(c => $"{c.x} {c.y}")));
     }
 

@@ -134,7 +134,7 @@ public static class TextScanwordParser
             return false;
         }
         var (q, s) = (fields.Question, fields.Start);
-        var question = new CellData { Type = CellType.WORD, Size = Vector2Int.one, Text = fields.Clue };
+        var question = Cell(q.x, h - 1 - q.y, CellType.WORD, fields.Clue);
         board.SetCell(q.x, h - 1 - q.y, question);
         var arrow = new ArrowData
         {
@@ -148,7 +148,7 @@ public static class TextScanwordParser
             var cell = fields.IsDown ? new Vector2Int(s.x, h - 1 - (s.y + k)) : new Vector2Int(s.x + k, h - 1 - s.y);
             if (k < fields.Letters.Length)
             {
-                board.SetCell(cell.x, cell.y, new CellData { Type = CellType.LETTER, Size = Vector2Int.one, Text = fields.Letters[k] });
+                board.SetCell(cell.x, cell.y, Cell(cell.x, cell.y, CellType.LETTER, fields.Letters[k]));
             }
             else
             {
@@ -172,6 +172,10 @@ public static class TextScanwordParser
         AtomicFile.WriteAllBytes(path, ServiceSaveData.ToJsonBytes(data));
         return null;
     }
+
+    /// <summary>A cell knows its own place: the file form stores it from there, not from where the board holds it.</summary>
+    private static CellData Cell(int x, int y, CellType type, string text) =>
+        new() { Position = new Vector2Int(x, y), Size = Vector2Int.one, Type = type, Text = text };
 
     private static TextParseMessage MissingLetter(string name, int line, Vector2Int cell) =>
         new(name, line, $"{INDEX_OUT_ANSWER}: the answer has no letter for the cell ({cell.x}, {cell.y})", IsMissingLetter: true);
