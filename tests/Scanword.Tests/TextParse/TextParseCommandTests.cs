@@ -62,6 +62,15 @@ public sealed class TextParseCommandTests : IDisposable
         Assert.Equal(first, Names("texts/built").Select(n => File.ReadAllText(_files.At("texts/built/" + n))));
     }
 
+    [Fact]
+    public void The_tool_scene_takes_its_folder_with_path()
+    {
+        var error = Assert.Single(ToolCommand.Create().Parse(["parse-text"]).Errors);
+
+        Assert.Equal("tool parse-text works on a folder: give it with --path DIR.", error.Message);
+        Assert.Empty(ToolCommand.Create().Parse(["parse-text", "--path", _files.At("texts")]).Errors);
+    }
+
     [Theory]
     [InlineData("parse-text DIR/nowhere --out DIR/out", "scanword: no such folder: DIR/nowhere")]
     [InlineData("parse-text DIR/texts/en/ocean.txt --out DIR/out", "scanword: DIR/texts/en/ocean.txt is a file, not a folder")]
