@@ -76,6 +76,8 @@ public static class TextParseToolScene
         box.gameObject.AddComponent<RectMask2D>();
         var lines = DataLabel(Fill(box.gameObject, "ConsoleText", 16), "", 20, Theme.Panel, alignment: TextAnchor.LowerLeft);
         lines.horizontalOverflow = HorizontalWrapMode.Wrap;
+        // Long lines wrap; whatever no longer fits is the oldest, cut off at the top by the mask.
+        lines.verticalOverflow = VerticalWrapMode.Overflow;
         box.gameObject.AddComponent<ToolConsoleView>()._text = lines;
     }
 }
