@@ -1,5 +1,7 @@
+using Engine;
 using org.tessary.framework.services;
 using Scanword.Desktop;
+using Scanword.Tests.Game;
 
 namespace Scanword.Tests.TextParse;
 
@@ -47,6 +49,21 @@ public sealed class TextParseCommandTests : IDisposable
         Assert.Contains($"scanword: {texts}/malformed/skipped-lines.txt line 14: the answer end (7, 3) lies outside the 5 x 4 board", errors);
         Assert.Contains($"scanword: {texts}/malformed/no-size.txt line 1: \"Ocean, five by four\" is not a board size such as [15,20]; the file is skipped", errors);
         Assert.Equal(2, errors.Count(e => e.Contains("short-answer.txt line ", StringComparison.Ordinal) && e.Contains(": index out answer", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Every_output_opens_on_the_play_screen_the_way_play_opens_a_file()
+    {
+        Run("parse-text DIR/texts --out DIR/out");
+
+        foreach (var name in Names("out"))
+        {
+            using var play = new PlayHost();
+            var board = PlayFile.Open(_files.At("out/" + name), out var error);
+            Assert.True(board is not null, error);
+            PlayFile.Launch(board);
+            Assert.True(play.Host.StepUntil(() => EngineObject.FindFirstObjectByType<GameBoardView>()?.Board?.Height == board.Height), name);
+        }
     }
 
     [Fact]
