@@ -80,6 +80,19 @@ public sealed class TextParseCommandTests : IDisposable
     }
 
     [Fact]
+    public void Hidden_files_and_links_are_passed_over_so_a_link_cannot_lead_the_walk_round_in_a_loop()
+    {
+        _files.Write("texts/.ocean.txt.swp", "[5,4]");
+        Directory.CreateSymbolicLink(_files.At("texts/ru/again"), _files.At("texts"));
+        File.CreateSymbolicLink(_files.At("texts/en/linked.txt"), _files.At("texts/en/ocean.txt"));
+
+        var result = Run("parse-text DIR/texts --out DIR/out");
+
+        Assert.True(result.Code == 0, result.Error);
+        Assert.StartsWith("5 files: 3 saved", result.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_tool_scene_takes_its_folder_with_path()
     {
         var error = Assert.Single(ToolCommand.Create().Parse(["parse-text"]).Errors);

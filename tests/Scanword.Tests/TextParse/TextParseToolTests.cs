@@ -143,13 +143,16 @@ public sealed class TextParseToolTests : IDisposable
         Assert.Contains("scan.jpg: skipped: it is not UTF-8 text", ErrorLines);
     }
 
-    [Fact]
-    public void A_missing_folder_is_told_and_the_tool_ends()
+    [Theory]
+    [InlineData("nowhere", "no such folder: ROOT/nowhere")]
+    [InlineData("", "no folder to read is set")]
+    public void A_missing_folder_is_told_and_the_tool_ends(string folder, string told)
     {
-        var tool = Open(_files.At("nowhere"));
+        var tool = Open(folder.Length == 0 ? "" : _files.At(folder));
 
         Assert.True(_host.StepUntil(() => tool.IsComplete, maxFrames: 5));
-        Assert.Equal(["no such folder: " + _files.At("nowhere")], ErrorLines);
+        Assert.Equal([told.Replace("ROOT", _files.Root)], ErrorLines);
+        Assert.False(Directory.Exists(Path.Combine(_host.DataPath, Parse_MoreLanguages.OUTPUT_FOLDER)));
         Assert.Equal(TextKeys.ToolParseTextDone.Text, _host.TextOf("StatusText"));
         Assert.Empty(_host.Exceptions);
     }

@@ -57,6 +57,13 @@ public sealed class Parse_MoreLanguages : MonoBehaviour
 
     private IEnumerator StartParse()
     {
+        // Without a folder the data folder itself would be read, every scanword and profile in it.
+        if (string.IsNullOrWhiteSpace(_pathFolder))
+        {
+            Debug.LogError("no folder to read is set");
+            Complete();
+            yield break;
+        }
         if (!Directory.Exists(Folder))
         {
             Debug.LogError($"no such folder: {Folder}");
