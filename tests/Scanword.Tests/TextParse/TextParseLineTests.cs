@@ -56,6 +56,10 @@ public sealed class TextParseLineTests
     [InlineData("[2,0][7,0][10,0][4][Река][ОДЕР]", "the answer end (10, 0) lies outside")]
     [InlineData("[2,0][2,7][2,12][4][Река][ОДЕРА]", "the answer end (2, 12) lies outside")]
     [InlineData("[2,0][3,0][6,0][4][Река][ОД Р]", "letter 3 of the answer is a blank")]
+    [InlineData("[0,0][3,0][6,0][4][Река][ОДЕР]", "the question (0, 0) does not touch the answer's first cell (3, 0)")]
+    [InlineData("[3,0][3,0][6,0][4][Река][ОДЕР]", "the question (3, 0) does not touch")]
+    [InlineData("[4,1][4,0][4,3][4][Река][ОДЕР]", "the question (4, 1) lies on its own answer")]
+    [InlineData("[4,0][3,0][6,0][4][Река][ОДЕР]", "the question (4, 0) lies on its own answer")]
     public void A_line_that_cannot_be_taken_is_skipped_and_leaves_the_board_untouched(string line, string problem)
     {
         var board = Board(line, out _, out var taken, out var told);

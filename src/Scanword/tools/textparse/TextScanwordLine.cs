@@ -44,7 +44,8 @@ public sealed class TextScanwordLine
     /// <summary>
     /// The fields of a line of a board of <paramref name="width"/> x <paramref name="height"/>, or null with
     /// <paramref name="problem"/> saying why the line cannot be taken: missing fields, a field that is not a
-    /// number, a place off the board, or a clue or letter longer than a scanword file holds.
+    /// number, a place off the board, a clue that does not touch its answer or stands on it, or a clue or
+    /// letter longer than a scanword file holds.
     /// </summary>
     public static TextScanwordLine? TryParse(string line, int width, int height, out string problem)
     {
@@ -59,6 +60,11 @@ public sealed class TextScanwordLine
             || !TryPlace(parts[3], "answer start", width, height, out var start, out problem)
             || !TryPlace(parts[5], "answer end", width, height, out var end, out problem))
         {
+            return null;
+        }
+        if (ArrowProblem(question, start, end) is { } arrow)
+        {
+            problem = arrow;
             return null;
         }
         if (!TryNumber(parts[7], out _))
@@ -94,6 +100,24 @@ public sealed class TextScanwordLine
         place = new Vector2Int(x, y);
         problem = "";
         return true;
+    }
+
+    /// <summary>
+    /// An arrow is drawn from a clue that touches the answer's first cell, side or corner; a clue farther
+    /// away would have no arrow, and a clue inside its own answer would be overwritten by a letter.
+    /// </summary>
+    private static string? ArrowProblem(Vector2Int question, Vector2Int start, Vector2Int end)
+    {
+        var offset = question - start;
+        if (offset == Vector2Int.zero || Math.Abs(offset.x) > 1 || Math.Abs(offset.y) > 1)
+        {
+            return $"the question ({question.x}, {question.y}) does not touch the answer's first cell ({start.x}, {start.y})";
+        }
+        var down = start.x == end.x;
+        var onAnswer = down
+            ? question.x == start.x && question.y >= start.y && question.y <= end.y
+            : question.y == start.y && question.x >= start.x && question.x <= end.x;
+        return onAnswer ? $"the question ({question.x}, {question.y}) lies on its own answer" : null;
     }
 
     private static bool TryNumber(string text, out int value) =>
