@@ -7,7 +7,7 @@ using Engine.UI;
 /// </summary>
 public static class MainSceneLevels
 {
-    // A 10 x 10 preview is 201 pixels wide; its room in the cell stays at least that on a narrow
+    // A 12 x 14 preview is 241 x 281 pixels; its room in the cell stays at least that on a narrow
     // portrait window, as the picture loses grid lines when it is drawn smaller than its pixels.
     public static readonly Vector2 CellSize = new(360, 360);
 
@@ -63,13 +63,7 @@ public static class MainSceneLevels
     {
         var root = SceneUi.Fill(parent, "SelectLevelMenu", 0, 0, 0, MainScene.BAR_HEIGHT);
         SceneUi.MenuAnimator(root.gameObject);
-        var back = SceneUi.FromTopLeft(root.gameObject, "BackButton", SIDE, 18, 240, 84);
-        var backButton = SceneUi.Button(back, TextKeys.CollectionsBack, 36, Theme.White, Theme.DarkBlue);
-        var title = SceneUi.Fill(root.gameObject, "Title", 300, 0, 300, 0);
-        title.anchorMin = new Vector2(0, 1);
-        title.sizeDelta = new Vector2(-600, HEADER_HEIGHT);
-        title.pivot = new Vector2(0.5f, 1);
-        title.anchoredPosition = Vector2.zero;
+        var title = MainSceneMenus.BackHeader(root, out var backButton);
         MainSceneMenus.Fit(SceneUi.Label(title, TextKeys.LevelsTitle, (int)Theme.HeadingSize, Theme.Blue, bold: true), 30);
         var about = SceneUi.Node(root.gameObject, "PackButton");
         about.anchorMin = about.anchorMax = about.pivot = new Vector2(1, 1);
