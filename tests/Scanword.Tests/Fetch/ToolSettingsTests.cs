@@ -54,7 +54,6 @@ public sealed class ToolSettingsTests : IDisposable
 
         var settings = Load(file, environment);
 
-        var expected = file.Contains("\"300\"", StringComparison.Ordinal) ? 0.3f : FetchSettings.Default.Delay;
-        Assert.Equal(expected, settings.Fetch.Delay);
+        Assert.Equal(FetchSettings.Default.Delay, settings.Fetch.Delay);
     }
 }

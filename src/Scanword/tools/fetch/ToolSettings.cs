@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Engine;
 
 /// <summary>
@@ -20,20 +19,13 @@ public sealed class ToolSettings
 
     private const int MaxRetries = 10;
 
-    private static readonly JsonSerializerOptions _fileOptions = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowReadingFromString,
-    };
-
     /// <summary>Address of the scanword site's listing pages without the page number, or null.</summary>
     public string? ScanwordSiteUrl { get; init; }
 
     /// <summary>Address of the dictionary site's index, or null.</summary>
     public string? DictionarySiteUrl { get; init; }
 
-    /// <summary>How the sites are fetched; the delay and the User-Agent come from the settings.</summary>
+    /// <summary>How the sites are fetched: the delay, time-out, retries and User-Agent come from the settings, the rest is built in.</summary>
     public FetchSettings Fetch { get; init; } = FetchSettings.Default;
 
     public static ToolSettings Load() => Load(Application.PersistentDataPath, Environment.GetEnvironmentVariable);
@@ -42,7 +34,7 @@ public sealed class ToolSettings
     public static ToolSettings Load(string dataFolder, Func<string, string?> environment)
     {
         var path = Path.Combine(dataFolder, FILE_NAME);
-        var file = ReadFile(path);
+        var file = SettingsFile.Read<FileMembers>(path);
         var delay = WholeNumber(environment(DELAY_VARIABLE), DELAY_VARIABLE) ?? WholeNumber(file?.DelayMs, path);
         var fetch = FetchSettings.Default;
         if (delay is { } ms)
@@ -88,29 +80,7 @@ public sealed class ToolSettings
         return null;
     }
 
-    private static SettingsFile? ReadFile(string path)
-    {
-        if (!File.Exists(path))
-        {
-            return null;
-        }
-        try
-        {
-            return JsonSerializer.Deserialize<SettingsFile>(File.ReadAllBytes(path), _fileOptions);
-        }
-        catch (JsonException e)
-        {
-            Debug.LogWarning($"{path} is not valid JSON (line {(e.LineNumber ?? 0) + 1}) and is passed over");
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"{path} cannot be read and is passed over: {e.Message}");
-            return null;
-        }
-    }
-
-    private sealed class SettingsFile
+    private sealed class FileMembers
     {
         public string? ScanwordSiteUrl { get; set; }
 
