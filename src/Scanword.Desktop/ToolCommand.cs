@@ -19,6 +19,7 @@ public static class ToolCommand
         ["sort-dates"] = (ArrangeToolScene.SORT_DATES, ArrangeToolScene.BuildSortDates),
         ["to-zip"] = (ArrangeToolScene.TO_ZIP, ArrangeToolScene.BuildToZip),
         ["random-sort"] = (ArrangeToolScene.RANDOM_SORT, ArrangeToolScene.BuildRandomSort),
+        ["scrape-dictionary"] = (ScrapeToolScene.NAME, ScrapeToolScene.Build),
     };
 
     public static Command Create()
@@ -44,11 +45,12 @@ public static class ToolCommand
         var (path, result) = ArrangeToolOptions.Create();
         var command = new Command("tool", "Open an authoring tool scene") { name, library, path, result };
         ArrangeToolOptions.Validate(command, name, path, result);
-        command.SetAction(r => Run(r.GetValue(name)!, r.GetValue(library)?.Select(f => f.FullName).ToArray(), ScanwordCommandLine.Options(r), ArrangeToolOptions.Folders(r, path, result)));
+        ScrapeToolOptions.Add(command);
+        command.SetAction(r => Run(r.GetValue(name)!, r.GetValue(library)?.Select(f => f.FullName).ToArray(), ScanwordCommandLine.Options(r), ArrangeToolOptions.Folders(r, path, result), ScrapeToolOptions.Settings(r)));
         return command;
     }
 
-    public static int Run(string name, string[]? libraryFiles, RunOptions options, (string Path, string Result) folders = default)
+    public static int Run(string name, string[]? libraryFiles, RunOptions options, (string Path, string Result) folders = default, ScrapeSettings? scrape = null)
     {
         var (scene, build) = Tools[name];
         LibraryText[]? library = null;
@@ -59,6 +61,12 @@ public static class ToolCommand
             {
                 GeneratorToolScene.Library.Value = library;
                 ArrangeToolScene.Folders.Value = (folders.Path ?? "", folders.Result ?? "");
+                ScrapeToolScene.Settings.Value = scrape ?? new ScrapeSettings();
+                if (scrape is not null && scene == ScrapeToolScene.NAME)
+                {
+                    // The site is someone else's: its requests carry the tools' User-Agent.
+                    EngineContext.Current.Http = FetchTransport.Create(scrape.Fetch);
+                }
                 SceneManager.AddToBuild(scene, build);
                 SceneManager.LoadScene(scene);
             },

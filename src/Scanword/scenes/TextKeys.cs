@@ -119,6 +119,16 @@ public static class TextKeys
     public static readonly TextKey ToolArrangeStopped = Key("tool.arrange.stopped", "Остановлено");
     public static readonly TextKey ToolArrangeLast = Key("tool.arrange.last", "Последний");
     public static readonly TextKey ToolArrangeConsole = Key("tool.arrange.console", "Консоль ошибок");
+    public static readonly TextKey ToolScrapeTitle = Key("tool.scrape.title", "Словарь кроссвордиста: сбор слов");
+    public static readonly TextKey ToolScrapeSite = Key("tool.scrape.site", "Сайт");
+    public static readonly TextKey ToolScrapeLetters = Key("tool.scrape.letters", "Буквы");
+    public static readonly TextKey ToolScrapeFirstLetter = Key("tool.scrape.first_letter", "первая буква указателя");
+    public static readonly TextKey ToolScrapeAllLetters = Key("tool.scrape.all_letters", "все буквы указателя");
+    public static readonly TextKey ToolScrapePage = Key("tool.scrape.page", "Буква_страниц");
+    public static readonly TextKey ToolScrapeTime = Key("tool.scrape.time", "Время");
+    public static readonly TextKey ToolScrapeStart = Key("tool.scrape.start", "Начать");
+    public static readonly TextKey ToolScrapeStop = Key("tool.scrape.stop", "Остановить");
+    public static readonly TextKey ToolScrapeIdle = Key("tool.scrape.idle", "Ожидание: нажмите «Начать»");
 
     // The classic levels: their entry on the modes tab, the level list and the panel about them.
     public static readonly TextKey LevelsEntry = Key("levels.entry", "Классические сканворды");
