@@ -217,7 +217,7 @@ public sealed class ParserDumeloRu : MonoBehaviour
                 Report(_progress + s * (j + 1));
             }
             _pages[_currentLetter] = number;
-            Save(_words, LETTERS_FOLDER + "/" + _currentLetter, FileName(_currentLetter, number));
+            Save(WithClues(), LETTERS_FOLDER + "/" + _currentLetter, FileName(_currentLetter, number));
             Counts.Files++;
             NoteNextLink(number, DictionaryPage.NextPageLink(page));
             _words.Clear();
@@ -296,7 +296,6 @@ public sealed class ParserDumeloRu : MonoBehaviour
         else
         {
             _words[word] = new List<string>();
-            Counts.Words++;
         }
         yield return LoadWordAndQuestionPage(url);
     }
@@ -409,6 +408,25 @@ public sealed class ParserDumeloRu : MonoBehaviour
         }
         var same = url.Scheme == _site!.Scheme && string.Equals(url.Host, _site.Host, StringComparison.OrdinalIgnoreCase) && url.Port == _site.Port && url.UserInfo.Length == 0;
         return same ? url.AbsoluteUri : null;
+    }
+
+    /// <summary>The page's words that got a clue; a word without one is no use to a scanword and is told and left out.</summary>
+    private Dictionary<string, List<string>> WithClues()
+    {
+        var kept = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        foreach (var (word, questions) in _words)
+        {
+            if (questions.Count > 0)
+            {
+                kept[word] = questions;
+            }
+            else
+            {
+                Debug.LogError($"passed over: {word} has no clue");
+            }
+        }
+        Counts.Words += kept.Count;
+        return kept;
     }
 
     private void NoteNextLink(int number, string next)
