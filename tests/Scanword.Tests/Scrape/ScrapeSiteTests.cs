@@ -125,7 +125,7 @@ public sealed class ScrapeSiteTests : IAsyncLifetime
         Assert.Equal(["А"], Directory.GetDirectories(Data("Letters")).Select(Path.GetFileName));
         Assert.Equal(450, Library(Data("Letters/А/А_1"), Data("Letters/А/А_2"), Data("Letters/А/А_3")).Count);
         // Before the letter line there is no letter yet.
-        Assert.Equal(["_0", "А_0", "А_1", "А_2"], labels.Distinct());
+        Assert.Equal(["_0", "А_0", "А_1", "А_2", "А_3"], labels.Distinct());
         Assert.All(values, v => Assert.InRange(v, 0f, 100f));
         Assert.Equal("А = 3", ErrorLines.Single(l => l.StartsWith("А = ", StringComparison.Ordinal)));
     }

@@ -222,6 +222,8 @@ public sealed class ParserDumeloRu : MonoBehaviour
             NoteNextLink(number, DictionaryPage.NextPageLink(page));
             _words.Clear();
             ShowCounts();
+            // The read-out then counts the page just saved.
+            Report(_progress + _stepForLetter);
             yield return null;
         }
         yield return ToNextPage(page);
