@@ -94,7 +94,7 @@ public sealed class ScrapeSiteTests : IAsyncLifetime
         Assert.Equal(ScrapeFixtureSite.SecondPicture, ServiceSaveData.LoadTexture("Letters/Б/Images/БУГ_2.png")!.GetPixel(0, 0));
         Assert.Equal(ScrapeFixtureSite.FirstPicture, ServiceSaveData.LoadTexture("Letters/Б/Images/БУГ_3.png")!.GetPixel(0, 0));
         Assert.Equal(
-            ["Letters/Б/.next-pages", "Letters/Б/Images/БЕЛКА_1.png", "Letters/Б/Images/БУГ_2.png", "Letters/Б/Images/БУГ_3.png", "Letters/Б/Б_1"],
+            ["Letters/Б/.next-pages", "Letters/Б/Images/.sources", "Letters/Б/Images/БЕЛКА_1.png", "Letters/Б/Images/БУГ_2.png", "Letters/Б/Images/БУГ_3.png", "Letters/Б/Б_1"],
             DataFiles());
 
         var counts = parser.Counts;
@@ -180,6 +180,9 @@ public sealed class ScrapeSiteTests : IAsyncLifetime
 
         Assert.Equal((0, 3, 1), (again.Counts.Pictures, again.Counts.KeptPictures, again.Counts.BrokenPictures));
         Assert.Equal(["Река в Европе", "Приток Одера", "Images/БУГ_2.png", "Images/БУГ_3.png"], Entries(Data("Letters/Б/Б_1"))[0].Questions);
+        // The broken picture bears the good one's name before it fails; the saved file stays the good one's.
+        Assert.Equal(["Грызун", "Images/БЕЛКА_1.png", "Зверёк"], Entries(Data("Letters/Б/Б_1"))[1].Questions);
+        Assert.Equal(ScrapeFixtureSite.FirstPicture, ServiceSaveData.LoadTexture("Letters/Б/Images/БЕЛКА_1.png")!.GetPixel(0, 0));
 
         Directory.Delete(Data("Letters"), recursive: true);
         ScrapeFixtureSite.Write(_site);

@@ -20,6 +20,9 @@ public sealed class ParserDumeloRu : MonoBehaviour
     /// <summary>Where an earlier run noted each saved page's "next" link, so a resumed run needs not fetch the page again; hidden from a shell's "*".</summary>
     public const string NEXT_LINKS_FILE = ".next-pages";
 
+    /// <summary>Beside the pictures: the address each came from.</summary>
+    public const string PICTURE_SOURCES_FILE = ".sources";
+
     /// <summary>A word page with more pictures than this is someone else's gallery, not a clue.</summary>
     public const int MAX_PICTURES = 20;
 
@@ -363,7 +366,8 @@ public sealed class ParserDumeloRu : MonoBehaviour
     private IEnumerator LoadImage(string url, string dir, string name, Action<bool> saved)
     {
         var file = dir + "/" + name;
-        if (ServiceSaveData.IsExists(file))
+        var sources = PictureSources(dir);
+        if (ServiceSaveData.IsExists(file) && sources.TryGetValue(name, out var source) && source == url)
         {
             Counts.KeptPictures++;
             saved(true);
@@ -381,6 +385,8 @@ public sealed class ParserDumeloRu : MonoBehaviour
             yield break;
         }
         ServiceSaveData.Save(texture, file, true, true);
+        sources[name] = url;
+        ServiceSaveData.SaveText(Encoding.UTF8.GetString(ServiceSaveData.ToJsonBytes(sources)), dir + "/" + PICTURE_SOURCES_FILE);
         Counts.Pictures++;
         saved(true);
         yield return null;
@@ -437,6 +443,13 @@ public sealed class ParserDumeloRu : MonoBehaviour
         links[number.ToString(System.Globalization.CultureInfo.InvariantCulture)] = next;
         ServiceSaveData.SaveText(Encoding.UTF8.GetString(ServiceSaveData.ToJsonBytes(links)), LETTERS_FOLDER + "/" + _currentLetter + "/" + NEXT_LINKS_FILE);
     }
+
+    /// <summary>
+    /// Which address each saved picture came from. A picture's name counts the clues before it, so after a
+    /// broken picture the same name can stand for another picture; only the same address keeps the file.
+    /// </summary>
+    private static Dictionary<string, string> PictureSources(string dir) =>
+        ServiceSaveData.ReadJson<Dictionary<string, string>>(dir + "/" + PICTURE_SOURCES_FILE, true).Data ?? new(StringComparer.Ordinal);
 
     private Dictionary<string, string> NextLinks(string letter) =>
         ServiceSaveData.ReadJson<Dictionary<string, string>>(LETTERS_FOLDER + "/" + letter + "/" + NEXT_LINKS_FILE, true).Data ?? new(StringComparer.Ordinal);
