@@ -37,11 +37,11 @@ public static class ScrapeToolScene
         var parser = root.AddComponent<ParserDumeloRu>();
         parser._settings = settings;
 
-        var percent = DataLabel(FromTopLeft(root, "ProgressText", Left, 280, 420, 110), "0.00 %", 80, Theme.DarkBlue, bold: true, TextAnchor.MiddleLeft);
+        var percent = DataLabel(FromTopLeft(root, "ProgressText", Left, 280, 420, 110), "0.00 %", 72, Theme.DarkBlue, bold: true, TextAnchor.MiddleLeft);
         var progress = percent.gameObject.AddComponent<TextProgress>();
         progress._parser = parser;
-        Label(FromTopLeft(root, "LetterCaption", Left + 460, 280, 200, 50), TextKeys.ToolScrapePage, 32, Theme.Gray, alignment: TextAnchor.MiddleLeft);
-        progress._letterText = DataLabel(FromTopLeft(root, "LetterText", Left + 460, 330, 300, 60), "", 48, Theme.Ink, bold: true, TextAnchor.MiddleLeft);
+        Label(FromTopLeft(root, "LetterCaption", Left + 440, 280, 320, 50), TextKeys.ToolScrapePage, 32, Theme.Gray, alignment: TextAnchor.MiddleLeft);
+        progress._letterText = DataLabel(FromTopLeft(root, "LetterText", Left + 440, 330, 320, 60), "", 48, Theme.Ink, bold: true, TextAnchor.MiddleLeft);
         Label(FromTopLeft(root, "TimerCaption", Left + 780, 280, 200, 50), TextKeys.ToolScrapeTime, 32, Theme.Gray, alignment: TextAnchor.MiddleLeft);
         progress._timerText = DataLabel(FromTopLeft(root, "TimerText", Left + 780, 330, 260, 60), "00:00", 48, Theme.Ink, bold: true, TextAnchor.MiddleLeft);
 
@@ -50,14 +50,14 @@ public static class ScrapeToolScene
         (controls._parser, controls._button) = (parser, button);
         controls._caption = button.gameObject.Find("Caption")?.GetComponent<Text>();
         controls._statusText = Label(FromTopLeft(root, "StatusText", Left, 400, Width, 50), TextKeys.ToolScrapeIdle, 36, Theme.Blue, bold: true, TextAnchor.MiddleLeft);
-        var counts = DataLabel(FromTopLeft(root, "CountsText", Left, 450, Width, 80), new ScrapeCounts().ToString(), 28, Theme.Ink, alignment: TextAnchor.UpperLeft);
+        var counts = DataLabel(FromTopLeft(root, "CountsText", Left, 450, Width, 80), new ScrapeCounts().Format(TextKeys.ToolScrapeCounts.Text), 28, Theme.Ink, alignment: TextAnchor.UpperLeft);
         counts.horizontalOverflow = HorizontalWrapMode.Wrap;
         parser._countsText = counts;
 
         Label(FromTopLeft(root, "ConsoleCaption", Left, 535, Width, 50), TextKeys.ToolArrangeConsole, 32, Theme.Gray, alignment: TextAnchor.MiddleLeft);
-        var box = FromTopLeft(root, "Console", Left, 590, Width, 380);
+        var box = FromTopLeft(root, "Console", Left, 585, Width, 395);
         Image(box, Theme.Ink);
-        var lines = DataLabel(Fill(box.gameObject, "ConsoleText", 16), "", 24, Theme.Panel, alignment: TextAnchor.UpperLeft);
+        var lines = DataLabel(Fill(box.gameObject, "ConsoleText", 14), "", 22, Theme.Panel, alignment: TextAnchor.UpperLeft);
         lines.horizontalOverflow = HorizontalWrapMode.Wrap;
         box.gameObject.AddComponent<ToolConsoleView>()._text = lines;
         return parser;

@@ -129,6 +129,7 @@ public static class TextKeys
     public static readonly TextKey ToolScrapeStart = Key("tool.scrape.start", "Начать");
     public static readonly TextKey ToolScrapeStop = Key("tool.scrape.stop", "Остановить");
     public static readonly TextKey ToolScrapeIdle = Key("tool.scrape.idle", "Ожидание: нажмите «Начать»");
+    public static readonly TextKey ToolScrapeCounts = Key("tool.scrape.counts", "Файлов: {0} (с прошлого раза: {1}), слов: {2}, вопросов: {3}, картинок: {4} (уже были: {5}); не скачано страниц: {6}, битых картинок: {7}, отказано имён и ссылок: {8}, пропущено строк: {9}, повторов: {10}");
 
     // The classic levels: their entry on the modes tab, the level list and the panel about them.
     public static readonly TextKey LevelsEntry = Key("levels.entry", "Классические сканворды");

@@ -51,11 +51,11 @@ public sealed class ScrapeToolSceneTests : IDisposable
             _host.Step();
 
             Assert.False(parser.IsRunning);
-            Assert.Matches(@"^\d+\.\d\d %$", _host.TextOf("ProgressText"));
             Assert.Equal("Б_1", _host.TextOf("LetterText"));
             Assert.Equal(TextKeys.ToolScrapeStart.Text, _host.TextOf("StartStopButton/Caption"));
             Assert.Equal(TextKeys.ToolArrangeDone.Text, _host.TextOf("StatusText"));
-            Assert.StartsWith("1 library files", _host.TextOf("CountsText"));
+            Assert.Equal(parser.Counts.Format(TextKeys.ToolScrapeCounts.Text), _host.TextOf("CountsText"));
+            Assert.Equal("100.00 %", _host.TextOf("ProgressText"));
             Assert.Contains("save to file = " + _host.DataPath + "/Letters/Б/Б_1", _host.TextOf("ConsoleText"));
             Assert.True(File.Exists(Path.Combine(_host.DataPath, "Letters", "Б", "Б_1")));
         }

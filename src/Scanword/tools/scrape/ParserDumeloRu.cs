@@ -150,6 +150,8 @@ public sealed class ParserDumeloRu : MonoBehaviour
             Report(_progress);
             yield return new WaitForSeconds(LINE_WAIT);
         }
+        // A scrape that ran to its end is done, however far its last letter line stood in the index.
+        Report(100);
         Debug.LogError("_words count = " + _words.Count);
         yield return null;
         StopParse();
@@ -476,7 +478,7 @@ public sealed class ParserDumeloRu : MonoBehaviour
     {
         if (_countsText is not null)
         {
-            _countsText.text = Counts.ToString();
+            _countsText.text = Counts.Format(TextKeys.ToolScrapeCounts.Text);
         }
     }
 
