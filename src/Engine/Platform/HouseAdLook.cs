@@ -5,13 +5,14 @@ namespace Engine.Platform;
 /// <summary>The colours, texts and small builders the house ads are drawn with.</summary>
 internal static class HouseAdLook
 {
-    public const string AdMark = "Реклама";
-    public const string BannerText = "Сканворды каждый день — новые выпуски утром";
-    public const string Headline = "Новый сканворд уже ждёт";
-    public const string CloseCaption = "Закрыть";
-    public const string RewardIn = "Награда через {0} с";
-    public const string RewardEarned = "Награда получена";
-    public const string CloseIn = "Закрыть можно через {0} с";
+    // An ad network speaks the device's language, not the game's: Russian on a Russian system, English elsewhere.
+    public static string AdMark => Russian ? "Реклама" : "Ad";
+    public static string BannerText => Russian ? "Сканворды каждый день — новые выпуски утром" : "Scanwords every day — new issues each morning";
+    public static string Headline => Russian ? "Новый сканворд уже ждёт" : "A new scanword is waiting";
+    public static string CloseCaption => Russian ? "Закрыть" : "Close";
+    public static string RewardIn => Russian ? "Награда через {0} с" : "Reward in {0} s";
+    public static string RewardEarned => Russian ? "Награда получена" : "Reward earned";
+    public static string CloseIn => Russian ? "Закрыть можно через {0} с" : "You can close in {0} s";
 
     public static readonly Color BannerFill = new(0.13f, 0.29f, 0.55f, 1);
     public static readonly Color Backdrop = new(0, 0, 0, 0.85f);
@@ -20,6 +21,8 @@ internal static class HouseAdLook
     public static readonly Color Accent = new(1f, 0.8f, 0.2f, 1);
     public static readonly Color Ink = new(0.1f, 0.1f, 0.15f, 1);
     public static readonly Color White = new(1, 1, 1, 1);
+
+    private static bool Russian => Application.systemLanguage == SystemLanguage.Russian;
 
     public static RectTransform Rect(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
     {

@@ -36,6 +36,8 @@ public class HeadlessHost : IDisposable
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "scanword-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
         Application.PersistentDataPath = DataPath;
+        // The game's own language, whatever the machine running the tests speaks; a test wanting another sets it.
+        Application.systemLanguage = SystemLanguage.Russian;
         Application.logMessageReceived += (condition, stack, type) => Logged.Add((type, condition, stack));
     }
 

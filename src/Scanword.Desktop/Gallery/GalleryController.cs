@@ -32,7 +32,8 @@ internal sealed class GalleryController : MonoBehaviour
         _clickCount++;
         if (_clicks is not null)
         {
-            _clicks.text = ClicksText(_clickCount);
+            var clicks = _clickCount;
+            FormattedTextView.Show(_clicks, () => ClicksText(clicks));
         }
     }
 
@@ -40,7 +41,7 @@ internal sealed class GalleryController : MonoBehaviour
     {
         if (_sliderValue is not null)
         {
-            _sliderValue.text = VolumeText(value);
+            FormattedTextView.Show(_sliderValue, () => VolumeText(value));
         }
     }
 
@@ -54,6 +55,7 @@ internal sealed class GalleryController : MonoBehaviour
         }
         if (_progressText is not null)
         {
+            // Written every frame, so it follows a change of language by itself.
             _progressText.text = PercentText((int)(t * 100));
         }
         if (_level is not null)
@@ -81,7 +83,7 @@ internal sealed class GalleryController : MonoBehaviour
         if (text != _typedText && _typed is not null)
         {
             _typedText = text;
-            _typed.text = text.Length == 0 ? TextKeys.GalleryTypePrompt.Text : TextKeys.GalleryTyped.Format(text);
+            FormattedTextView.Show(_typed, () => text.Length == 0 ? TextKeys.GalleryTypePrompt.Text : TextKeys.GalleryTyped.Format(text));
         }
     }
 }

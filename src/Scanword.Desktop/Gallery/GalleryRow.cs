@@ -20,7 +20,8 @@ internal sealed class GalleryRow(int number) : BaseCellData
         {
             return;
         }
-        row._caption!.text = TextKeys.GalleryRow.Format(Number);
+        var number = Number;
+        FormattedTextView.Show(row._caption!, () => TextKeys.GalleryRow.Format(number));
         row._background!.color = Number % 2 == 1 ? Even : Odd;
     }
 }

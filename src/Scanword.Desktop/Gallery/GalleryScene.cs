@@ -101,7 +101,8 @@ internal static class GalleryScene
         level.fillMethod = FillMethod.Vertical;
         controller._level = level;
         Label(FromTopLeft(parent, "FillCaption", 330, 620, 530, 110), TextKeys.GalleryFillCaption, 26, Ink, alignment: TextAnchor.MiddleLeft);
-        controller._typed = Label(FromTopLeft(parent, "Typed", 0, 750, 860, 40), TextKeys.GalleryTypePrompt, 28, Ink, alignment: TextAnchor.MiddleLeft);
+        controller._typed = DataLabel(FromTopLeft(parent, "Typed", 0, 750, 860, 40), "", 28, Ink, alignment: TextAnchor.MiddleLeft);
+        FormattedTextView.Show(controller._typed, static () => TextKeys.GalleryTypePrompt.Text);
         Label(FromTopLeft(parent, "Hint", 0, 800, 860, 70), TextKeys.GalleryHint, 24, Muted, alignment: TextAnchor.MiddleLeft);
     }
 

@@ -26,11 +26,13 @@ public class CollectionCellView : DownloadCellView
         if (_countText != null)
         {
             _countText.gameObject.SetActive(_isLoad);
-            _countText.text = _isLoad ? CountText(_data, SolvedCount()) : "";
+            var (data, solved) = (_data, _isLoad ? SolvedCount() : -1);
+            FormattedTextView.Show(_countText, () => solved < 0 ? "" : CountText(data, solved));
         }
         if (_nameText != null)
         {
-            _nameText.text = DayName(_data, CollectionsController.LocalNow());
+            var (data, now) = (_data, CollectionsController.LocalNow());
+            FormattedTextView.Show(_nameText, () => DayName(data, now));
         }
     }
 

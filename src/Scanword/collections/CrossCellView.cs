@@ -37,7 +37,8 @@ public class CrossCellView : BaseCellView
         }
         if (_progressText != null)
         {
-            _progressText.text = TextKeys.CrossProgress.Format(board.GetProgressPercentage().ToString(CultureInfo.InvariantCulture));
+            var percent = board.GetProgressPercentage().ToString(CultureInfo.InvariantCulture);
+            FormattedTextView.Show(_progressText, () => TextKeys.CrossProgress.Format(percent));
         }
         if (_previewImage != null)
         {

@@ -30,7 +30,8 @@ public class ModeCollectionCellView : DownloadCellView
         }
         if (_countText != null)
         {
-            _countText.text = CountText(_data.Count);
+            var count = _data.Count;
+            FormattedTextView.Show(_countText, () => CountText(count));
         }
     }
 
@@ -48,21 +49,8 @@ public class ModeCollectionCellView : DownloadCellView
         OnClickLoad();
     }
 
-    /// <summary>The count with the word form Russian gives it; a negative count shows nothing.</summary>
-    public static string CountText(int count)
-    {
-        if (count < 0)
-        {
-            return "";
-        }
-        // The last digit picks the form, except in the teens: "11 сканвордов", not "11 сканворд".
-        var teens = count % 100 is >= 11 and <= 14;
-        var word = (teens ? 0 : count % 10) switch
-        {
-            1 => TextKeys.ModesCount1,
-            2 or 3 or 4 => TextKeys.ModesCount2,
-            _ => TextKeys.ModesCount5,
-        };
-        return count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + word.Text;
-    }
+    /// <summary>The count with the word form the language gives it ("11 сканвордов", not "11 сканворд"); a negative count shows nothing.</summary>
+    public static string CountText(int count) => count < 0
+        ? ""
+        : count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + PluralForms.For(count, TextKeys.ModesCount1, TextKeys.ModesCount2, TextKeys.ModesCount5);
 }

@@ -23,7 +23,8 @@ public class CreateDeletePopup : MonoBehaviour
         _info = info;
         if (_questionText != null)
         {
-            _questionText.text = TextKeys.CreateDeleteQuestion.Format(info.Name);
+            var name = info.Name;
+            FormattedTextView.Show(_questionText, () => TextKeys.CreateDeleteQuestion.Format(name));
         }
         gameObject.SetActive(true);
     }

@@ -91,7 +91,7 @@ public class CreateMenu : BaseMenu
         var name = Path.GetFileNameWithoutExtension(info.Name);
         _sendingName = info.Name;
         _sending = ServiceMail.Instance.Send(TextKeys.CreateMailSubject.Format(name), TextKeys.CreateMailBody.Format(name), info.FullName);
-        SetNotice(TextKeys.CreateMailSending.Text, Theme.Gray);
+        SetNotice(static () => TextKeys.CreateMailSending.Text, Theme.Gray);
         StartCoroutine(WaitSending());
     }
 
@@ -128,26 +128,28 @@ public class CreateMenu : BaseMenu
             case MailResultKind.HandedOver:
                 Log.S("CreateMenu.SendCross", fileName + " handed to the mail program");
                 CreateCrossesController.Instance.Send(fileName);
-                SetNotice(TextKeys.CreateMailHanded.Text, Theme.Green2);
+                SetNotice(static () => TextKeys.CreateMailHanded.Text, Theme.Green2);
                 break;
             case MailResultKind.Outbox:
                 Log.D("CreateMenu.SendCross", fileName + " put into the outbox: " + result.OutboxPath);
-                SetNotice(TextKeys.CreateMailOutbox.Format(Path.GetDirectoryName(result.OutboxPath)), Theme.DarkBlue);
+                var outbox = Path.GetDirectoryName(result.OutboxPath);
+                SetNotice(() => TextKeys.CreateMailOutbox.Format(outbox), Theme.DarkBlue);
                 break;
             default:
                 Log.E("CreateMenu.SendCross", fileName + " was not sent: " + result.Error);
-                SetNotice(TextKeys.CreateMailFailed.Text, Theme.Red);
+                SetNotice(static () => TextKeys.CreateMailFailed.Text, Theme.Red);
                 break;
         }
     }
 
-    private void SetNotice(string text, Color color)
+    // The notice is built from keys, so it is built again when the language changes.
+    private void SetNotice(Func<string> text, Color color)
     {
         if (_noticeText == null)
         {
             return;
         }
-        _noticeText.text = text;
+        FormattedTextView.Show(_noticeText, text);
         _noticeText.color = color;
     }
 }

@@ -34,22 +34,17 @@ public class ClueBar : MonoBehaviour
     {
         if (_clueText is not null)
         {
-            _clueText.text = word.Clue.Length > 0 || word.Length > 0 ? word.Clue : TextKeys.GameNoWord.Text;
+            FormattedTextView.Show(_clueText, () => word.Clue.Length > 0 || word.Length > 0 ? word.Clue : TextKeys.GameNoWord.Text);
         }
         if (_lengthText is not null)
         {
-            _lengthText.text = word.Length > 0 ? LengthText(word.Length) : "";
+            FormattedTextView.Show(_lengthText, () => word.Length > 0 ? LengthText(word.Length) : "");
         }
     }
 
-    /// <summary>"7 букв": the count with the word form Russian gives it, the teens taking the plural.</summary>
-    public static string LengthText(int length)
-    {
-        // The count's last digit picks the form, except in the teens: "11 букв", not "11 буква".
-        var teens = length % 100 is >= 11 and <= 14;
-        var form = StringExtensions.FormatCount(teens ? 0 : length, TextKeys.GameLetters1.Text, TextKeys.GameLetters2.Text, TextKeys.GameLetters5.Text);
-        return TextKeys.GameWordLength.Format(length, form);
-    }
+    /// <summary>"7 букв": the count with the word form the language gives it ("11 букв", not "11 буква").</summary>
+    public static string LengthText(int length) =>
+        TextKeys.GameWordLength.Format(length, PluralForms.For(length, TextKeys.GameLetters1, TextKeys.GameLetters2, TextKeys.GameLetters5));
 
     /// <summary>The clue of the run through the selected letter and the run's length; nothing when no letter is selected.</summary>
     public static (string Clue, int Length) SelectedWord(GameBoardView board)

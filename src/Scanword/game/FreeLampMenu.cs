@@ -21,12 +21,13 @@ public class FreeLampMenu : BaseMenu
         {
             return;
         }
-        _descriptionText.text = Description(Convert.ToInt32(value, CultureInfo.InvariantCulture));
+        var lamps = Convert.ToInt32(value, CultureInfo.InvariantCulture);
+        FormattedTextView.Show(_descriptionText, () => Description(lamps));
     }
 
-    /// <summary>"Вам начислено 1 подсказка": the count and its word form by the count's last digit.</summary>
+    /// <summary>"Вам начислено 1 подсказка": the count and its word form, in Russian by the count's last digit.</summary>
     public static string Description(int lamps) =>
-        TextKeys.FreeLampCredited.Format(lamps, StringExtensions.FormatCount(lamps, TextKeys.Hint1.Text, TextKeys.Hint2.Text, TextKeys.Hint5.Text));
+        TextKeys.FreeLampCredited.Format(lamps, PluralForms.For(lamps, TextKeys.Hint1, TextKeys.Hint2, TextKeys.Hint5, teens: false));
 
     public void OnClickOk()
     {

@@ -40,7 +40,10 @@ public class RewardLampMenu : BaseMenu
     public void OnRewardFail()
     {
         Log.D("RewardLampMenu.OnRewardFail", "");
-        SetFailText(TextKeys.RewardFailed.Text);
+        if (_failText != null)
+        {
+            FormattedTextView.Show(_failText, static () => TextKeys.RewardFailed.Text);
+        }
     }
 
     private void SetFailText(string text)

@@ -33,11 +33,13 @@ public class WinMenu : BaseMenu
         }
         if (data.TryGetValue(SECONDS, out var seconds) && _timeText != null)
         {
-            _timeText.text = TextKeys.WinTime.Format(StringExtensions.SecondsToText(Convert.ToInt32(seconds, CultureInfo.InvariantCulture)));
+            var time = StringExtensions.SecondsToText(Convert.ToInt32(seconds, CultureInfo.InvariantCulture));
+            FormattedTextView.Show(_timeText, () => TextKeys.WinTime.Format(time));
         }
         if (data.TryGetValue(LAMPS, out var lamps) && _lampsText != null)
         {
-            _lampsText.text = TextKeys.WinLamps.Format(Convert.ToInt32(lamps, CultureInfo.InvariantCulture));
+            var used = Convert.ToInt32(lamps, CultureInfo.InvariantCulture);
+            FormattedTextView.Show(_lampsText, () => TextKeys.WinLamps.Format(used));
         }
     }
 

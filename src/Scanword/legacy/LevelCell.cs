@@ -39,11 +39,12 @@ public class LevelCell : MonoBehaviour
         }
         if (_nameText != null)
         {
-            _nameText.text = TitleOf(data);
+            FormattedTextView.Show(_nameText, () => TitleOf(data));
         }
         if (_progressText != null)
         {
-            _progressText.text = TextKeys.CrossProgress.Format(data.GetProgressPercentage().ToString(CultureInfo.InvariantCulture));
+            var percent = data.GetProgressPercentage().ToString(CultureInfo.InvariantCulture);
+            FormattedTextView.Show(_progressText, () => TextKeys.CrossProgress.Format(percent));
         }
     }
 

@@ -1,10 +1,19 @@
-using Engine;
+using org.tessary.framework.services.localization;
 
 /// <summary>
-/// Remembers which text key a label shows, so the label can be given its text again when the
-/// language changes, and so a screen can be checked for texts that bypass the keys.
+/// The localized text view of a label the scene builders make: it shows its key's text in the current
+/// language, again after every change of language, and lets a screen be checked for texts that
+/// bypass the keys.
 /// </summary>
-public sealed class LabelKey : Component
+public sealed class LabelKey : LocalizedTextView
 {
-    public TextKey Key { get; internal set; }
+    public TextKey Key
+    {
+        get => new(_localKey);
+        internal set
+        {
+            _localKey = value.Name;
+            Refresh();
+        }
+    }
 }

@@ -41,7 +41,7 @@ public static class LogoScene
         tap.onClick.AddListener(view.Angry);
 
         var title = SceneUi.Anchored(logo.gameObject, "Title", new Vector2(900, 200), new Vector2(0.5f, 0f), new Vector2(0, 140));
-        SceneUi.Label(title, TextKeys.LogoTitle, 150, Theme.White, bold: true);
+        MainSceneMenus.Fit(SceneUi.Label(title, TextKeys.LogoTitle, 150, Theme.White, bold: true), 90);
         var subtitle = SceneUi.Anchored(logo.gameObject, "Subtitle", new Vector2(900, 70), new Vector2(0.5f, 0f), new Vector2(0, 20));
         SceneUi.Label(subtitle, TextKeys.LogoSubtitle, 52, Theme.LightBlue);
         Intro(logo.gameObject, view);
@@ -68,6 +68,8 @@ public static class LogoScene
         start._appsData = GameApps.Create();
         start._debugConsoleTemplate = new Prefab<Component>("DebugConsole", DebugConsoleScene.Build);
         start._screenshotsAllTakenText = folder => TextKeys.DebugScreenshotsFull.Format(folder);
+        start._localizationsData = GameLocalizations.Create();
+        start._localizations = true;
         start._ads = true;
         start._analytics = true;
         start._leaderboards = false;

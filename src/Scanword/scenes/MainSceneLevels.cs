@@ -7,7 +7,7 @@ using Engine.UI;
 /// </summary>
 public static class MainSceneLevels
 {
-    // A 10 x 10 preview is 201 pixels wide; its room in the cell stays at least that on a narrow
+    // A 12 x 14 preview is 241 x 281 pixels; its room in the cell stays at least that on a narrow
     // portrait window, as the picture loses grid lines when it is drawn smaller than its pixels.
     public static readonly Vector2 CellSize = new(360, 360);
 

@@ -60,7 +60,7 @@ public static class MainSceneMenus
         MainSceneTabs.BuildFilters(menu, filters);
         menu._crossesScrollView = List<CrossesScrollView>(root, HEADER_HEIGHT + 110, new Prefab<BaseCellView>("CrossCell", MainSceneCells.BuildCrossCell));
         var empty = Line(root, "NothingHere", HEADER_HEIGHT + 200);
-        SceneUi.Label(empty, TextKeys.MyEmpty, (int)Theme.BodySize, Theme.Gray);
+        Fit(SceneUi.Label(empty, TextKeys.MyEmpty, (int)Theme.BodySize, Theme.Gray), 28);
         empty.gameObject.SetActive(false);
         menu._panelNoObjects = empty.gameObject;
         return menu;
@@ -113,7 +113,7 @@ public static class MainSceneMenus
     private static void Offline(RectTransform root)
     {
         var line = Line(root, "OfflineLine", HEADER_HEIGHT);
-        SceneUi.Label(line, TextKeys.CollectionsOffline, (int)Theme.CaptionSize, Theme.Red);
+        Fit(SceneUi.Label(line, TextKeys.CollectionsOffline, (int)Theme.CaptionSize, Theme.Red), 20);
         line.gameObject.SetActive(false);
         root.gameObject.AddComponent<OfflineNotice>()._line = line.gameObject;
     }

@@ -3,8 +3,7 @@ using Engine.UI;
 using org.tessary.framework.services.audio;
 
 /// <summary>
-/// The settings tab: a card of switches (sound, music, vibration), a row kept free for the language
-/// switch, and the way out of the game.
+/// The settings tab: a card of switches (sound, music, vibration), the language switch, and the way out of the game.
 /// </summary>
 public static class MainSceneSettings
 {
@@ -31,8 +30,7 @@ public static class MainSceneSettings
         Switch(card.gameObject, "MusicToggle", 1, TextKeys.SettingsMusic, SettingsButtonType.MUSIC);
         Switch(card.gameObject, "VibrationToggle", 2, TextKeys.SettingsVibration, SettingsButtonType.VIBRATION);
 
-        // Left empty here: the language switch takes this row, under the card.
-        Column(root.gameObject, LANGUAGE_ROW, HEADER_HEIGHT + 40 + 3 * ROW_HEIGHT, CARD_WIDTH, ROW_HEIGHT);
+        MainSceneLanguageRow.Build(Column(root.gameObject, LANGUAGE_ROW, HEADER_HEIGHT + 40 + 3 * ROW_HEIGHT, CARD_WIDTH, ROW_HEIGHT).gameObject);
 
         var quit = Column(root.gameObject, "QuitButton", HEADER_HEIGHT + 80 + 4 * ROW_HEIGHT, Theme.ButtonWidth, Theme.ButtonHeight);
         var menu = root.gameObject.AddComponent<MainSettingsMenu>();

@@ -39,7 +39,7 @@ public class StartMenu : BaseMenu
         {
             if (_message != null)
             {
-                _message.text = TextKeys.MainNothingToContinue.Text;
+                FormattedTextView.Show(_message, static () => TextKeys.MainNothingToContinue.Text);
             }
             return;
         }

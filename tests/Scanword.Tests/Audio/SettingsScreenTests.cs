@@ -91,12 +91,12 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_screen_keeps_a_free_row_for_the_language_switch_and_the_way_out()
+    public void The_screen_has_the_language_switch_and_the_way_out()
     {
         using var game = new GameFixture(dataPath: _data);
         OpenSettings(game.Host);
 
-        Assert.Equal(0, game.Host.Find("SettingsMenu/" + MainSceneSettings.LANGUAGE_ROW).childCount);
+        Assert.True(game.Host.Has("SettingsMenu/" + MainSceneSettings.LANGUAGE_ROW + "/" + MainSceneLanguageRow.BUTTON));
         Assert.True(game.Host.Has("SettingsMenu/QuitButton"));
     }
 

@@ -64,13 +64,15 @@ public sealed class LegacyCrossTests : IDisposable
         Assert.Null(ParsePlists.LoadCross("Level" + (crosses.Count + 1)));
         Assert.All(crosses, cross =>
         {
-            Assert.InRange(cross!.Width, 8, 10);
+            Assert.InRange(cross!.Width, 10, 12);
             Assert.Equal(cross.Width, cross.Lines.Count);
             Assert.All(cross.Lines, line => Assert.Equal(cross.Height, line.Cells.Count));
             var board = cross.ToBoardData("");
             Assert.True(board.CheckBoardIsCorrect(out var error), cross.Name + ": " + error);
             Assert.All(board.Arrows, a => Assert.False(string.IsNullOrWhiteSpace(board.GetQuestionCellForArrow(a)!.Text)));
             Assert.All(cross.Lines.SelectMany(l => l.Cells), c => Assert.Equal("", c.UserText));
+            // A clue cell without a clue reads as a mistake on the board.
+            Assert.All(cross.Lines.SelectMany(l => l.Cells).Where(c => c.Type != CellType.LETTER), c => Assert.False(string.IsNullOrWhiteSpace(c.Text), cross.Name));
         });
     }
 

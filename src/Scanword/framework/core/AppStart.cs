@@ -2,6 +2,7 @@ using Engine;
 using org.tessary.framework.models;
 using org.tessary.framework.services;
 using org.tessary.framework.services.audio;
+using org.tessary.framework.services.localization;
 using org.tessary.framework.services.screenshots;
 
 namespace org.tessary.framework;
@@ -20,6 +21,9 @@ public class AppStart : MonoBehaviour
 
     internal AppsData? _appsData;
 
+    /// <summary>The languages handed to localization.</summary>
+    internal LocalizationsData? _localizationsData;
+
     /// <summary>The debug console, created in debug configurations only.</summary>
     internal Prefab<Component>? _debugConsoleTemplate;
 
@@ -36,6 +40,9 @@ public class AppStart : MonoBehaviour
 
     /// <summary>Start audio.</summary>
     internal bool _audio;
+
+    /// <summary>Start localization.</summary>
+    internal bool _localizations;
 
     /// <summary>Start the timers service.</summary>
     internal bool _timers;
@@ -70,7 +77,10 @@ public class AppStart : MonoBehaviour
         BaseGameConfig.IsDebug = record.IsDebug;
         // Logging runs after the debug aids so that it finds the console.
         Log.Init();
-        // Localization starts here, once it exists.
+        if (_localizations)
+        {
+            ServiceLocalization.Instance.Init(_localizationsData);
+        }
         var platform = Application.platform == RuntimePlatform.Android ? record.Android : record.IOS;
         if (_ads)
         {

@@ -1,0 +1,12 @@
+using Engine;
+
+namespace org.tessary.framework.services.localization;
+
+/// <summary>
+/// The settings screen's language switch: each tap moves to the next language the game speaks. Its
+/// caption is keyed to the language's own name, so it reads "Русский" or "English" by itself.
+/// </summary>
+public sealed class LanguageButton : MonoBehaviour
+{
+    public void OnClick() => ServiceLocalization.Instance.ChangeNextLanguage();
+}
