@@ -19,7 +19,8 @@ public static class ToolCommand
         ["sort-dates"] = (ArrangeToolScene.SORT_DATES, ArrangeToolScene.BuildSortDates),
         ["to-zip"] = (ArrangeToolScene.TO_ZIP, ArrangeToolScene.BuildToZip),
         ["random-sort"] = (ArrangeToolScene.RANDOM_SORT, ArrangeToolScene.BuildRandomSort),
-        ["scrape-dictionary"] = (ScrapeToolScene.NAME, ScrapeToolScene.Build),
+        [SiteParse.SiteToolOptions.TOOL] = (SiteParseToolScene.NAME, SiteParseToolScene.Build),
+        [ScrapeToolOptions.TOOL] = (ScrapeToolScene.NAME, ScrapeToolScene.Build),
     };
 
     public static Command Create()
@@ -43,30 +44,24 @@ public static class ToolCommand
             AllowMultipleArgumentsPerToken = true,
         };
         var (path, result) = ArrangeToolOptions.Create();
-        var command = new Command("tool", "Open an authoring tool scene") { name, library, path, result };
+        var site = SiteParse.SiteToolOptions.Create();
+        var command = new Command("tool", "Open an authoring tool scene") { name, library, path, result, site.Url, site.Pages, site.Delay, ScrapeToolOptions.Letters };
         ArrangeToolOptions.Validate(command, name, path, result);
-        ScrapeToolOptions.Add(command);
-        command.SetAction(r => Run(r.GetValue(name)!, r.GetValue(library)?.Select(f => f.FullName).ToArray(), ScanwordCommandLine.Options(r), ArrangeToolOptions.Folders(r, path, result), ScrapeToolOptions.Settings(r)));
+        command.SetAction(r => Run(r.GetValue(name)!, r.GetValue(library)?.Select(f => f.FullName).ToArray(), ScanwordCommandLine.Options(r), ArrangeToolOptions.Folders(r, path, result), SiteParse.SiteToolOptions.Request(r, site), r.GetValue(ScrapeToolOptions.Letters)));
         return command;
     }
 
-    public static int Run(string name, string[]? libraryFiles, RunOptions options, (string Path, string Result) folders = default, ScrapeSettings? scrape = null)
+    public static int Run(string name, string[]? libraryFiles, RunOptions options, (string Path, string Result) folders = default, SiteParse.SiteToolRequest? site = null, string? letters = null)
     {
         var (scene, build) = Tools[name];
         LibraryText[]? library = null;
         return WindowLauncher.Run(
             options,
-            () => ReadLibrary(libraryFiles, out library),
+            () => ReadLibrary(libraryFiles, out library) ?? SiteParse.SiteToolOptions.Prepare(name, site) ?? ScrapeToolOptions.Prepare(name, site?.Url, site?.Delay, letters ?? ""),
             () =>
             {
                 GeneratorToolScene.Library.Value = library;
                 ArrangeToolScene.Folders.Value = (folders.Path ?? "", folders.Result ?? "");
-                ScrapeToolScene.Settings.Value = scrape ?? new ScrapeSettings();
-                if (scrape is not null && scene == ScrapeToolScene.NAME)
-                {
-                    // The site is someone else's: its requests carry the tools' User-Agent.
-                    EngineContext.Current.Http = FetchTransport.Create(scrape.Fetch);
-                }
                 SceneManager.AddToBuild(scene, build);
                 SceneManager.LoadScene(scene);
             },

@@ -142,6 +142,13 @@ public static class TextKeys
     public static readonly TextKey ToolScrapeStop = Key("tool.scrape.stop");
     public static readonly TextKey ToolScrapeIdle = Key("tool.scrape.idle");
     public static readonly TextKey ToolScrapeCounts = Key("tool.scrape.counts");
+    public static readonly TextKey ToolSiteParseTitle = Key("tool.site_parse.title");
+    public static readonly TextKey ToolSiteParseSite = Key("tool.site_parse.site");
+    public static readonly TextKey ToolSiteParseSaved = Key("tool.site_parse.saved");
+    public static readonly TextKey ToolSiteParseFailed = Key("tool.site_parse.failed");
+    public static readonly TextKey ToolSiteParseSkipped = Key("tool.site_parse.skipped");
+    public static readonly TextKey ToolSiteParseKept = Key("tool.site_parse.kept");
+    public static readonly TextKey ToolSiteParseCurrent = Key("tool.site_parse.current");
 
     // The classic levels: their entry on the modes tab, the level list and the panel about them.
     public static readonly TextKey LevelsEntry = Key("levels.entry");

@@ -33,13 +33,14 @@ public sealed class ToolSettingsTests : IDisposable
     public void The_environment_wins_over_the_file()
     {
         var settings = Load(
-            """{ "ScanwordSiteUrl": "http://file.test/page/", "DictionarySiteUrl": "http://dict.test/", "DelayMs": 1500, "UserAgent": "FromFile" }""",
-            new() { [ToolSettings.SCANWORD_SITE_VARIABLE] = "http://env.test/page/", [ToolSettings.DELAY_VARIABLE] = "250" });
+            """{ "ScanwordSiteUrl": "http://file.test/page/", "DictionarySiteUrl": "http://dict.test/", "DelayMs": 1500, "UserAgent": "FromFile", "TimeoutMs": 3000, "Retries": 1 }""",
+            new() { [ToolSettings.SCANWORD_SITE_VARIABLE] = "http://env.test/page/", [ToolSettings.DELAY_VARIABLE] = "250", [ToolSettings.RETRIES_VARIABLE] = "0" });
 
         Assert.Equal("http://env.test/page/", settings.ScanwordSiteUrl);
         Assert.Equal("http://dict.test/", settings.DictionarySiteUrl);
         Assert.Equal(0.25f, settings.Fetch.Delay);
         Assert.Equal("FromFile", settings.Fetch.UserAgent);
+        Assert.Equal((3f, 0), (settings.Fetch.Timeout, settings.Fetch.Retries));
     }
 
     [Theory]

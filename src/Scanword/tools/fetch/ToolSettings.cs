@@ -15,6 +15,10 @@ public sealed class ToolSettings
     public const string DICTIONARY_SITE_VARIABLE = "SCANWORD_TOOLS_DICTIONARY_SITE";
     public const string DELAY_VARIABLE = "SCANWORD_TOOLS_DELAY_MS";
     public const string USER_AGENT_VARIABLE = "SCANWORD_TOOLS_USER_AGENT";
+    public const string TIMEOUT_VARIABLE = "SCANWORD_TOOLS_TIMEOUT_MS";
+    public const string RETRIES_VARIABLE = "SCANWORD_TOOLS_RETRIES";
+
+    private const int MaxRetries = 10;
 
     private static readonly JsonSerializerOptions _fileOptions = new()
     {
@@ -39,7 +43,7 @@ public sealed class ToolSettings
     {
         var path = Path.Combine(dataFolder, FILE_NAME);
         var file = ReadFile(path);
-        var delay = Milliseconds(environment(DELAY_VARIABLE), DELAY_VARIABLE) ?? Milliseconds(file?.DelayMs, path);
+        var delay = WholeNumber(environment(DELAY_VARIABLE), DELAY_VARIABLE) ?? WholeNumber(file?.DelayMs, path);
         var fetch = FetchSettings.Default;
         if (delay is { } ms)
         {
@@ -48,6 +52,14 @@ public sealed class ToolSettings
         if (Pick(environment(USER_AGENT_VARIABLE), file?.UserAgent) is { } agent)
         {
             fetch = fetch with { UserAgent = agent };
+        }
+        if ((WholeNumber(environment(TIMEOUT_VARIABLE), TIMEOUT_VARIABLE) ?? WholeNumber(file?.TimeoutMs, path)) is { } timeout && timeout > 0)
+        {
+            fetch = fetch with { Timeout = timeout / 1000f };
+        }
+        if ((WholeNumber(environment(RETRIES_VARIABLE), RETRIES_VARIABLE) ?? WholeNumber(file?.Retries, path)) is { } retries)
+        {
+            fetch = fetch with { Retries = Math.Min(retries, MaxRetries) };
         }
         return new ToolSettings
         {
@@ -60,9 +72,9 @@ public sealed class ToolSettings
     private static string? Pick(string? fromEnvironment, string? fromFile) =>
         !string.IsNullOrWhiteSpace(fromEnvironment) ? fromEnvironment.Trim() : !string.IsNullOrWhiteSpace(fromFile) ? fromFile.Trim() : null;
 
-    private static int? Milliseconds(int? value, string source) => value is null ? null : Milliseconds(value.Value.ToString(CultureInfo.InvariantCulture), source);
+    private static int? WholeNumber(int? value, string source) => value is null ? null : WholeNumber(value.Value.ToString(CultureInfo.InvariantCulture), source);
 
-    private static int? Milliseconds(string? text, string source)
+    private static int? WholeNumber(string? text, string source)
     {
         if (string.IsNullOrWhiteSpace(text))
         {
@@ -72,7 +84,7 @@ public sealed class ToolSettings
         {
             return ms;
         }
-        Debug.LogWarning($"{source}: the delay \"{text}\" is not a whole number of milliseconds and is passed over");
+        Debug.LogWarning($"{source}: \"{text}\" is not a whole number and is passed over");
         return null;
     }
 
@@ -107,5 +119,9 @@ public sealed class ToolSettings
         public int? DelayMs { get; set; }
 
         public string? UserAgent { get; set; }
+
+        public int? TimeoutMs { get; set; }
+
+        public int? Retries { get; set; }
     }
 }

@@ -1,0 +1,81 @@
+using org.tessary.framework.services;
+using Scanword.Desktop;
+
+namespace Scanword.Tests.SiteParse;
+
+/// <summary>
+/// "scanword parse-site" as an author types it against the fixture site on 127.0.0.1: the files it
+/// writes open with the game's reader and pass the board checks, the summary counts what failed and
+/// what was left out, and bad input is one line with exit code 2 and nothing written.
+/// </summary>
+public sealed class SiteParseCommandTests : IAsyncLifetime
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "siteparse-cmd-" + Guid.NewGuid().ToString("N"));
+    private SiteFixture? _site;
+
+    public async Task InitializeAsync()
+    {
+        _site = await SiteFixture.StartAsync();
+        Directory.CreateDirectory(Path.Combine(_folder, "data"));
+        // The silent page would hold a run for minutes at the built-in time-out and retries.
+        File.WriteAllText(Path.Combine(_folder, "data", ToolSettings.FILE_NAME), """{ "TimeoutMs": 1000, "Retries": 0, "UserAgent": "ScanwordTools/1.0 (+tests)" }""");
+        File.WriteAllText(Path.Combine(_folder, "a-file"), "");
+    }
+
+    public async Task DisposeAsync()
+    {
+        await _site!.DisposeAsync();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private string At(string name) => Path.Combine(_folder, name);
+
+    private (int Code, string Output, string Error) Run(string line)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var args = line.Split(' ').Select(a => a.Replace("DIR", _folder, StringComparison.Ordinal).Replace("SITE", _site!.MainUrl, StringComparison.Ordinal)).ToArray();
+        var code = Program.Run(["--data", At("data"), .. args], output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void The_site_is_saved_as_scanword_files_that_the_game_opens_and_the_summary_counts_the_rest()
+    {
+        var result = Run("parse-site --url SITE --pages 1-3 --out DIR/out --delay 0");
+
+        Assert.True(result.Code == 1, result.Error);
+        Assert.Contains("3 saved, 3 failed, 0 already saved, 4 cells and arrows skipped", result.Output, StringComparison.Ordinal);
+        Assert.Equal(3, result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Contains("1.3.txt: http://", result.Error, StringComparison.Ordinal);
+        var files = Directory.GetFiles(At("out")).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(["1.1.txt", "1.2.txt", "2.1.txt"], files);
+        foreach (var file in files)
+        {
+            var read = ServiceSaveData.ReadJson<BoardSaveData>(At("out/" + file), false);
+            Assert.True(read.IsLoaded, $"{file}: {read.Error}");
+            Assert.True(read.Data!.ToBoardData().CheckBoardIsCorrect(out var verdict), $"{file}: {verdict}");
+        }
+
+        var again = Run("parse-site --url SITE --pages 1-2 --out DIR/out --delay 0");
+        Assert.Contains("0 saved, 3 failed, 3 already saved", again.Output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("parse-site --url SITE --pages 3-1 --out DIR/out", "--pages takes A-B")]
+    [InlineData("parse-site --url SITE --pages 0 --out DIR/out", "--pages takes A-B")]
+    [InlineData("parse-site --url SITE --pages 1-x --out DIR/out", "--pages takes A-B")]
+    [InlineData("parse-site --url ftp://site.test/ --out DIR/out", "is not an http or https address")]
+    [InlineData("parse-site --url SITE --delay -5 --out DIR/out", "--delay takes whole milliseconds")]
+    [InlineData("parse-site --url SITE --out DIR/a-file", "is a file, not a folder")]
+    [InlineData("parse-site --out DIR/out", "parse-site reads the site given with --url URL")]
+    public void Bad_input_is_one_line_with_exit_code_2_and_nothing_written(string line, string told)
+    {
+        var result = Run(line);
+
+        Assert.Equal(2, result.Code);
+        Assert.Contains(told, result.Error, StringComparison.Ordinal);
+        Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.False(Directory.Exists(At("out")));
+    }
+}
