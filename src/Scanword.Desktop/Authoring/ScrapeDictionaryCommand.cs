@@ -49,7 +49,8 @@ public static class ScrapeDictionaryCommand
         {
             parser.OnProgress += (value, _) => report(value);
             parser.RunParse();
-            while (parser.IsRunning)
+            // A scrape whose routine died (its exception is on the console) leaves nothing pending.
+            while (parser.IsRunning && EngineLoop.HasPendingWork)
             {
                 EngineLoop.RunFrame();
                 Thread.Sleep(FrameMilliseconds);

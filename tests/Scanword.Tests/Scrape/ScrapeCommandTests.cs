@@ -94,6 +94,20 @@ public sealed class ScrapeCommandTests : IAsyncLifetime
         Assert.False(Directory.Exists(Out));
     }
 
+    [Theory]
+    [InlineData("tool scrape-dictionary --data DIR", "tool scrape-dictionary reads the site given with --url URL")]
+    [InlineData("tool scrape-dictionary --url http://127.0.0.1:9/?q=1 --data DIR", "--url takes an http or https address")]
+    [InlineData("tool scrape-dictionary --url URL --letters 1 --data DIR", "--letters takes letters")]
+    public void The_tool_scene_refuses_bad_input_before_its_window_opens(string line, string message)
+    {
+        var args = line.Split(' ').Select(a => a.Replace("URL", _server.BaseAddress.ToString()).Replace("DIR", _folder)).ToArray();
+
+        var (code, _, error) = Run(args);
+
+        Assert.Equal(2, code);
+        Assert.Contains(message, error);
+    }
+
     [Fact]
     public void A_site_without_the_dictionary_index_saves_nothing_and_fails()
     {

@@ -32,6 +32,16 @@ public sealed class ScrapePageTests
         Assert.Equal("", DictionaryPage.NextPageLink("<a href=\"a_2.html\" class=\"baseblue\">Предыдущие 200</a>"));
     }
 
+    [Fact]
+    public void A_page_in_the_windows_cyrillic_code_page_reads_as_well_as_utf8()
+    {
+        const string text = "<a href=\"w/1.html\" class=\"baseblue\">ЁЖИК</a><br>";
+        System.Text.Encoding.RegisterProvider(System.Text.CodePagesEncodingProvider.Instance);
+
+        Assert.Equal(text, DictionaryPage.Decode(System.Text.Encoding.GetEncoding(1251).GetBytes(text)));
+        Assert.Equal(text, DictionaryPage.Decode(System.Text.Encoding.UTF8.GetBytes(text)));
+    }
+
     [Theory]
     [InlineData("КОТ", true)]
     [InlineData("ЧЕРНО-БЕЛЫЙ", true)]
