@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Engine;
 
 /// <summary>
@@ -18,8 +17,6 @@ public sealed class ContentSettings
     // The password of every archive already published: changing it here orphans them.
     private const string DefaultArchivePassword = "60319";
 
-    private static readonly JsonSerializerOptions _fileOptions = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     /// <summary>The password of the collections' archives (the ZIP format's traditional encryption).</summary>
     public string ArchivePassword { get; init; } = DefaultArchivePassword;
 
@@ -35,7 +32,7 @@ public sealed class ContentSettings
     /// </summary>
     public static ContentSettings Load(string dataFolder, Func<string, string?> environment)
     {
-        var file = ReadFile(Path.Combine(dataFolder, FILE_NAME));
+        var file = SettingsFile.Read<FileMembers>(Path.Combine(dataFolder, FILE_NAME));
         return new ContentSettings
         {
             ArchivePassword = Pick(environment(ARCHIVE_PASSWORD_VARIABLE), file?.ArchivePassword, DefaultArchivePassword),
@@ -49,31 +46,8 @@ public sealed class ContentSettings
     private static string Pick(string? fromEnvironment, string? fromFile, string builtIn) =>
         !string.IsNullOrEmpty(fromEnvironment) ? fromEnvironment : !string.IsNullOrEmpty(fromFile) ? fromFile : builtIn;
 
-    private static SettingsFile? ReadFile(string path)
-    {
-        if (!File.Exists(path))
-        {
-            return null;
-        }
-        try
-        {
-            return JsonSerializer.Deserialize<SettingsFile>(File.ReadAllBytes(path), _fileOptions);
-        }
-        catch (JsonException e)
-        {
-            // The exception's message may quote the text, which holds secrets; the line is enough to find the fault.
-            Debug.LogWarning($"{path} is not valid JSON (line {(e.LineNumber ?? 0) + 1}) and is passed over");
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"{path} cannot be read and is passed over: {e.Message}");
-            return null;
-        }
-    }
-
     /// <summary>The file's members; each one missing leaves its setting to the environment or the built-in value.</summary>
-    private sealed class SettingsFile
+    private sealed class FileMembers
     {
         public string? ArchivePassword { get; set; }
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Engine;
 
 /// <summary>
@@ -10,8 +9,6 @@ public sealed class SubmissionSettings
     public const string ADDRESS_VARIABLE = "SCANWORD_SUBMISSION_ADDRESS";
 
     public const string DEFAULT_ADDRESS = "scanwords@tessary.org";
-
-    private static readonly JsonSerializerOptions _fileOptions = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public string Address { get; init; } = DEFAULT_ADDRESS;
 
@@ -25,34 +22,11 @@ public sealed class SubmissionSettings
         {
             return new SubmissionSettings { Address = fromEnvironment };
         }
-        var fromFile = ReadFile(Path.Combine(dataFolder, ContentSettings.FILE_NAME))?.SubmissionAddress?.Trim();
+        var fromFile = SettingsFile.Read<FileMembers>(Path.Combine(dataFolder, ContentSettings.FILE_NAME))?.SubmissionAddress?.Trim();
         return new SubmissionSettings { Address = string.IsNullOrEmpty(fromFile) ? DEFAULT_ADDRESS : fromFile };
     }
 
-    private static SettingsFile? ReadFile(string path)
-    {
-        if (!File.Exists(path))
-        {
-            return null;
-        }
-        try
-        {
-            return JsonSerializer.Deserialize<SettingsFile>(File.ReadAllBytes(path), _fileOptions);
-        }
-        catch (JsonException e)
-        {
-            // The file holds secrets of the deployment too: the line is enough to find the fault.
-            Debug.LogWarning($"{path} is not valid JSON (line {(e.LineNumber ?? 0) + 1}) and is passed over");
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"{path} cannot be read and is passed over: {e.Message}");
-            return null;
-        }
-    }
-
-    private sealed class SettingsFile
+    private sealed class FileMembers
     {
         public string? SubmissionAddress { get; set; }
     }

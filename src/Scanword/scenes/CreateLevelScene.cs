@@ -26,7 +26,7 @@ public static class CreateLevelScene
         var layout = canvas.AddComponent<CreateLevelLayout>();
         layout._top = TOP_HEIGHT + 10;
         layout._panelWidth = PANEL_WIDTH;
-        layout._board = BuildBoard(canvas);
+        layout._board = GameSceneBoard.Build<EditBoardView>(canvas, Theme.White).gameObject.GetRectTransform();
         layout._panel = BuildCellPanel(canvas);
         layout.Apply();
         var controller = canvas.AddComponent<MenusController>();
@@ -38,35 +38,6 @@ public static class CreateLevelScene
             StartMenu = top,
             MenuTemplates = [top, MenusData.Template("GalleryMenu", BuildGalleryMenu)],
         };
-    }
-
-    private static RectTransform BuildBoard(GameObject canvas)
-    {
-        var rt = SceneUi.Node(canvas, "Board");
-        var go = rt.gameObject;
-        SceneUi.Image(rt, Theme.White, raycastTarget: true);
-        go.AddComponent<RectMask2D>();
-        var scroll = go.AddComponent<PinchZoomScrollRect>();
-        var content = SceneUi.Anchored(go, "Content", Vector2.zero);
-        var cells = SceneUi.Fill(content.gameObject, "Cells");
-        var arrows = SceneUi.Fill(content.gameObject, "Arrows");
-        var grid = SceneUi.Fill(content.gameObject, "Grid");
-        var lines = grid.gameObject.AddComponent<BoardGrid>();
-        lines.color = Theme.Grid;
-        lines.raycastTarget = false;
-        scroll.content = content;
-        scroll.viewport = rt;
-        scroll.horizontal = true;
-        scroll.vertical = true;
-        go.AddComponent<SceneParams>();
-        var view = go.AddComponent<EditBoardView>();
-        view._cellPrefab = GameSceneCellTemplate.Create();
-        view._arrowPrefab = GameSceneArrowTemplate.Create();
-        view._cellsParent = cells;
-        view._arrowsParent = arrows;
-        view._grid = grid.gameObject;
-        view._scrollRect = scroll;
-        return rt;
     }
 
     private static RectTransform BuildCellPanel(GameObject canvas)

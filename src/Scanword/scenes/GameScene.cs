@@ -29,7 +29,7 @@ public static class GameScene
         var safe = SceneUi.Fill(canvasObject, "SafeArea");
         safe.gameObject.AddComponent<org.tessary.framework.items.SafeArea>();
 
-        var board = BuildBoard(safe.gameObject);
+        var board = GameSceneBoard.Build<GameBoardView>(safe.gameObject, Theme.LightBlue);
         var keyboard = BuildKeyboard(safe.gameObject);
         var topBar = GameSceneTopBar.Build(safe.gameObject, board);
         var clueBar = GameSceneTopBar.BuildClueBar(safe.gameObject, board);
@@ -44,38 +44,6 @@ public static class GameScene
         layout._keyboard = keyboard;
         layout._topBar = topBar.gameObject.GetRectTransform();
         layout._clueBar = clueBar.gameObject.GetRectTransform();
-    }
-
-    private static GameBoardView BuildBoard(GameObject parent)
-    {
-        var rt = SceneUi.Node(parent, "Board");
-        var go = rt.gameObject;
-        SceneUi.Image(rt, Theme.LightBlue, raycastTarget: true);
-        go.AddComponent<RectMask2D>();
-        var scroll = go.AddComponent<PinchZoomScrollRect>();
-
-        var content = SceneUi.Anchored(go, "Content", Vector2.zero);
-        var cells = SceneUi.Fill(content.gameObject, "Cells");
-        var arrows = SceneUi.Fill(content.gameObject, "Arrows");
-        var grid = SceneUi.Fill(content.gameObject, "Grid");
-        var lines = grid.gameObject.AddComponent<BoardGrid>();
-        lines.color = Theme.Grid;
-        lines.raycastTarget = false;
-
-        scroll.content = content;
-        scroll.viewport = rt;
-        scroll.horizontal = true;
-        scroll.vertical = true;
-
-        go.AddComponent<SceneParams>();
-        var view = go.AddComponent<GameBoardView>();
-        view._cellPrefab = GameSceneCellTemplate.Create();
-        view._arrowPrefab = GameSceneArrowTemplate.Create();
-        view._cellsParent = cells;
-        view._arrowsParent = arrows;
-        view._grid = grid.gameObject;
-        view._scrollRect = scroll;
-        return view;
     }
 
     private static KeyboardView BuildKeyboard(GameObject parent)
