@@ -24,13 +24,13 @@ public static class ScrapeDictionaryCommand
             0,
             r.InvocationConfiguration.Output,
             r.InvocationConfiguration.Error,
-            s => Run(s, r.GetValue(url), r.GetValue(letters) ?? "", r.GetValue(output)!.FullName, r.GetValue(delay))));
+            s => Run(s, r.GetValue(url), r.GetValue(letters) ?? "", r.GetValue(output)!.FullName, r.GetValue(delay), r.GetValue(ScanwordCommandLine.Data)?.FullName)));
         return command;
     }
 
-    private static int Run(AuthoringSession session, string? url, string letters, string output, int? delay)
+    private static int Run(AuthoringSession session, string? url, string letters, string output, int? delay, string? dataFolder)
     {
-        var settings = Settings(url, letters, output, delay);
+        var settings = Settings(url, letters, output, delay, dataFolder);
         Directory.CreateDirectory(output);
         var context = EngineLoop.Initialize();
         context.Http = FetchTransport.Create(settings.Fetch);
@@ -75,13 +75,14 @@ public static class ScrapeDictionaryCommand
         line.StartsWith("failed page", StringComparison.Ordinal) || line.StartsWith("broken picture", StringComparison.Ordinal)
         || line.StartsWith("refused", StringComparison.Ordinal) || line.StartsWith("passed over", StringComparison.Ordinal);
 
-    private static ScrapeSettings Settings(string? url, string letters, string output, int? delay)
+    private static ScrapeSettings Settings(string? url, string letters, string output, int? delay, string? dataFolder)
     {
         if (File.Exists(output))
         {
             throw new AuthoringException($"{output} is a file, not a folder");
         }
-        var tools = ToolSettings.Load();
+        // The tool settings live in the data folder (--data), as for the tool scenes.
+        var tools = ToolSettings.Load(dataFolder ?? Application.PersistentDataPath, Environment.GetEnvironmentVariable);
         var given = url ?? tools.DictionarySiteUrl;
         if (given is null)
         {
