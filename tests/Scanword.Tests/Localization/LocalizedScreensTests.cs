@@ -127,7 +127,7 @@ public sealed class LocalizedScreensTests
         var data = new TheoryData<SystemLanguage, string>();
         foreach (var language in GameLocalizations.Languages)
         {
-            foreach (var tool in new[] { GeneratorToolScene.GENERATOR, GeneratorToolScene.BRUTE_FORCE, GeneratorToolScene.GENERATOR2, FillToolScene.NAME, ArrangeToolScene.SORT_DATES, ArrangeToolScene.TO_ZIP, ArrangeToolScene.RANDOM_SORT })
+            foreach (var tool in new[] { GeneratorToolScene.GENERATOR, GeneratorToolScene.BRUTE_FORCE, GeneratorToolScene.GENERATOR2, FillToolScene.NAME, ArrangeToolScene.SORT_DATES, ArrangeToolScene.TO_ZIP, ArrangeToolScene.RANDOM_SORT, SiteParseToolScene.NAME })
             {
                 data.Add(language, tool);
             }
@@ -153,6 +153,7 @@ public sealed class LocalizedScreensTests
             FillToolScene.NAME => () => FillToolScene.Build(new LibraryText("sample", FillToolScene.SAMPLE_LAYOUT), library),
             ArrangeToolScene.SORT_DATES => () => ArrangeToolScene.BuildSortDates(folder),
             ArrangeToolScene.TO_ZIP => () => ArrangeToolScene.BuildToZip(folder),
+            SiteParseToolScene.NAME => () => SiteParseToolScene.Build(new SiteParseRun("", 1, 1, "site", FetchSettings.Default)),
             _ => () => ArrangeToolScene.BuildRandomSort(folder, Path.Combine(host.DataPath, "shuffled")),
         };
         SceneManager.AddToBuild(tool, build);

@@ -46,6 +46,9 @@ public sealed class SiteFixture : IAsyncDisposable
         var page = Path.Combine(fixture.Root, "scanwords", "page", "2");
         File.WriteAllText(page, File.ReadAllText(page).Replace(SLOW_LINK, $"http://127.0.0.1:{port}/slow.html", StringComparison.Ordinal));
         fixture._server = await ContentServer.StartAsync(fixture.Root, port: 0, log: TextWriter.Null);
+        // The server's first answer costs its start-up; the tests' clocks should not count it.
+        using var warm = new HttpClient();
+        await warm.GetAsync(fixture.MainUrl + "1");
         return fixture;
     }
 

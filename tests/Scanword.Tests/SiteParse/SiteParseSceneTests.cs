@@ -11,7 +11,7 @@ namespace Scanword.Tests.SiteParse;
 /// </summary>
 public sealed class SiteParseSceneTests : IAsyncLifetime
 {
-    private static readonly FetchSettings Polite = new() { Delay = 0.2f, Timeout = 2f, Retries = 1, Backoff = 0.5f };
+    private static readonly FetchSettings Polite = new() { Delay = 0.2f, Timeout = 5f, Retries = 1, Backoff = 0.5f };
 
     private readonly HeadlessHost _host = new(1600, 1000);
     private SiteFixture? _site;
@@ -44,8 +44,10 @@ public sealed class SiteParseSceneTests : IAsyncLifetime
                 _host.Step();
                 return done;
             }
+            // The engine's clock runs about ten times faster than the real one, so the silent page's
+            // time-out comes soon while a real answer from 127.0.0.1 still has half a second.
             _host.Step(0.1f);
-            await Task.Delay(2);
+            await Task.Delay(5);
         }
         throw new TimeoutException("the parser never finished: " + string.Join("\n", _host.Logged.Select(l => l.Message)));
     }
@@ -71,7 +73,7 @@ public sealed class SiteParseSceneTests : IAsyncLifetime
             Assert.True(Open(Saved(name)).CheckBoardIsCorrect(out var verdict), $"{name}: {verdict}");
         }
         Assert.Equal(
-            [("1.3", "404"), ("2.2", "no puzzle script"), ("2.3", "No answer for 2 s")],
+            [("1.3", "404"), ("2.2", "no puzzle script"), ("2.3", "No answer for 5 s")],
             tool.Failures.Select(f => (Path.GetFileNameWithoutExtension(Path.GetFileName(f.Name)), Known(f.Reason))));
         Assert.Equal(("3", "3", "4", "0", "2.3"), (_host.TextOf("Panel/SavedText"), _host.TextOf("Panel/FailedText"), _host.TextOf("Panel/SkippedText"), _host.TextOf("Panel/KeptText"), _host.TextOf("Panel/ProgressText")));
         Assert.Equal(TextKeys.ToolArrangeDone.Text, _host.TextOf("Panel/StatusText"));
@@ -79,7 +81,7 @@ public sealed class SiteParseSceneTests : IAsyncLifetime
     }
 
     private static string Known(string reason) =>
-        new[] { "404", "no puzzle script", "No answer for 2 s" }.FirstOrDefault(k => reason.Contains(k, StringComparison.Ordinal)) ?? reason;
+        new[] { "404", "no puzzle script", "No answer for 5 s" }.FirstOrDefault(k => reason.Contains(k, StringComparison.Ordinal)) ?? reason;
 
     [Fact]
     public async Task The_sample_and_the_picture_scanword_come_back_cell_for_cell_and_the_last_one_stays_drawn()

@@ -98,34 +98,33 @@ public class Parse_Scanword_info : MonoBehaviour
         }
         else
         {
-            var page = Fetcher.Get(url);
-            yield return page;
-            if (Failed(page, name))
-            {
-                _failCount++;
-            }
-            else if (ScanwordScript.GetScriptAddress(page.Result!.Text) is not { Length: > 0 } address || !IsAddress(address))
-            {
-                Fail(name, url, "the page names no puzzle script");
-                _failCount++;
-            }
-            else
-            {
-                var script = Fetcher.Get(Resolve(url, address));
-                yield return script;
-                if (Failed(script, name))
-                {
-                    _failCount++;
-                }
-                else
-                {
-                    yield return ParseCross(script.Result!.Text, name);
-                }
-            }
+            yield return FetchCross(url, name);
         }
         _progressCount++;
         ShowCounters(p, n);
         yield return null;
+    }
+
+    private IEnumerator FetchCross(string url, string name)
+    {
+        var page = Fetcher.Get(url);
+        yield return page;
+        if (Failed(page, name))
+        {
+            yield break;
+        }
+        var address = ScanwordScript.GetScriptAddress(page.Result!.Text);
+        if (!IsAddress(address))
+        {
+            Fail(name, url, "the page names no puzzle script");
+            yield break;
+        }
+        var script = Fetcher.Get(Resolve(url, address));
+        yield return script;
+        if (!Failed(script, name))
+        {
+            yield return ParseCross(script.Result!.Text, name);
+        }
     }
 
     private IEnumerator ParseCross(string text, string name)
@@ -151,7 +150,6 @@ public class Parse_Scanword_info : MonoBehaviour
         {
             // A board without cells cannot be opened; saving it would only hide the failure.
             Fail(name, "", "the puzzle script holds no readable cell");
-            _failCount++;
             yield break;
         }
         _boardDrawer?.Draw(board);
@@ -176,6 +174,7 @@ public class Parse_Scanword_info : MonoBehaviour
 
     private void Fail(string name, string url, string reason)
     {
+        _failCount++;
         _failures.Add(new SiteParseFailure(name, url, reason));
         Debug.LogError($"{url}: {reason}");
     }
@@ -193,7 +192,7 @@ public class Parse_Scanword_info : MonoBehaviour
     /// When the puzzle's tag is missing, the search spans from an earlier tag's start to a later tag's end
     /// and takes markup along; no address holds quotes, angle brackets or line breaks.
     /// </summary>
-    private static bool IsAddress(string text) => text.IndexOfAny(['"', '<', '>', '\n', '\r']) < 0;
+    private static bool IsAddress(string text) => text.Length > 0 && text.IndexOfAny(['"', '<', '>', '\n', '\r']) < 0;
 
     private void ShowCounters(int p, int n)
     {

@@ -159,7 +159,8 @@ public static class ScanwordScript
     public static int ParseArrows(string piece, Vector2Int position, BoardData board, CellData cell)
     {
         var skipped = 0;
-        for (var pass = 0; pass < MAX_ARROW_PASSES; pass++)
+        // Once no element is left every further pass would find nothing, so the passes stop there.
+        for (var pass = 0; pass < MAX_ARROW_PASSES && piece.Contains(ARROW_BEGIN, StringComparison.Ordinal); pass++)
         {
             var element = StringExtensions.GetSubString(piece, ARROW_BEGIN, ARROW_END);
             piece = StringExtensions.RemoveTagHTML(piece, "arrow", true, true);
