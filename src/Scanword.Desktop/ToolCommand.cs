@@ -19,6 +19,7 @@ public static class ToolCommand
         ["sort-dates"] = (ArrangeToolScene.SORT_DATES, ArrangeToolScene.BuildSortDates),
         ["to-zip"] = (ArrangeToolScene.TO_ZIP, ArrangeToolScene.BuildToZip),
         ["random-sort"] = (ArrangeToolScene.RANDOM_SORT, ArrangeToolScene.BuildRandomSort),
+        ["parse-text"] = (TextParseToolScene.NAME, TextParseToolScene.Build),
         [SiteParse.SiteToolOptions.TOOL] = (SiteParseToolScene.NAME, SiteParseToolScene.Build),
         [ScrapeToolOptions.TOOL] = (ScrapeToolScene.NAME, ScrapeToolScene.Build),
     };

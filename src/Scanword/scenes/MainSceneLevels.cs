@@ -63,13 +63,7 @@ public static class MainSceneLevels
     {
         var root = SceneUi.Fill(parent, "SelectLevelMenu", 0, 0, 0, MainScene.BAR_HEIGHT);
         SceneUi.MenuAnimator(root.gameObject);
-        var back = SceneUi.FromTopLeft(root.gameObject, "BackButton", SIDE, 18, 240, 84);
-        var backButton = SceneUi.Button(back, TextKeys.CollectionsBack, 36, Theme.White, Theme.DarkBlue);
-        var title = SceneUi.Fill(root.gameObject, "Title", 300, 0, 300, 0);
-        title.anchorMin = new Vector2(0, 1);
-        title.sizeDelta = new Vector2(-600, HEADER_HEIGHT);
-        title.pivot = new Vector2(0.5f, 1);
-        title.anchoredPosition = Vector2.zero;
+        var title = MainSceneMenus.BackHeader(root, out var backButton);
         MainSceneMenus.Fit(SceneUi.Label(title, TextKeys.LevelsTitle, (int)Theme.HeadingSize, Theme.Blue, bold: true), 30);
         var about = SceneUi.Node(root.gameObject, "PackButton");
         about.anchorMin = about.anchorMax = about.pivot = new Vector2(1, 1);

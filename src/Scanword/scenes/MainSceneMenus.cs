@@ -72,13 +72,7 @@ public static class MainSceneMenus
     {
         var root = SceneUi.Fill(parent, name, 0, 0, 0, MainScene.BAR_HEIGHT);
         SceneUi.MenuAnimator(root.gameObject);
-        var back = SceneUi.FromTopLeft(root.gameObject, "BackButton", SIDE, 18, 240, 84);
-        var backButton = SceneUi.Button(back, TextKeys.CollectionsBack, 36, Theme.White, Theme.DarkBlue);
-        var title = SceneUi.Fill(root.gameObject, "Title", 300, 0, 300, 0);
-        title.anchorMin = new Vector2(0, 1);
-        title.sizeDelta = new Vector2(-600, HEADER_HEIGHT);
-        title.pivot = new Vector2(0.5f, 1);
-        title.anchoredPosition = Vector2.zero;
+        var title = MainSceneMenus.BackHeader(root, out var backButton);
         var titleText = SceneUi.DataLabel(title, "", (int)Theme.HeadingSize, Theme.Blue, bold: true);
         var list = List<CrossesScrollView>(root, HEADER_HEIGHT, new Prefab<BaseCellView>("CrossCell", MainSceneCells.BuildCrossCell));
         var menu = root.gameObject.AddComponent<T>();
@@ -100,6 +94,19 @@ public static class MainSceneMenus
     }
 
     /// <summary>Lets a label shrink down to <paramref name="minSize"/> where a narrow screen gives it less room.</summary>
+    /// <summary>A list screen's header: the back button at the top left and the title's rectangle centred beside it.</summary>
+    public static RectTransform BackHeader(RectTransform root, out Button backButton)
+    {
+        var back = SceneUi.FromTopLeft(root.gameObject, "BackButton", SIDE, 18, 240, 84);
+        backButton = SceneUi.Button(back, TextKeys.CollectionsBack, 36, Theme.White, Theme.DarkBlue);
+        var title = SceneUi.Fill(root.gameObject, "Title", 300, 0, 300, 0);
+        title.anchorMin = new Vector2(0, 1);
+        title.sizeDelta = new Vector2(-600, HEADER_HEIGHT);
+        title.pivot = new Vector2(0.5f, 1);
+        title.anchoredPosition = Vector2.zero;
+        return title;
+    }
+
     public static Text Fit(Text label, int minSize)
     {
         label.resizeTextForBestFit = true;

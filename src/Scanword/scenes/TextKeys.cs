@@ -131,6 +131,13 @@ public static class TextKeys
     public static readonly TextKey ToolArrangeStopped = Key("tool.arrange.stopped");
     public static readonly TextKey ToolArrangeLast = Key("tool.arrange.last");
     public static readonly TextKey ToolArrangeConsole = Key("tool.arrange.console");
+    public static readonly TextKey ToolParseTextTitle = Key("tool.parse_text.title");
+    public static readonly TextKey ToolParseTextFiles = Key("tool.parse_text.files");
+    public static readonly TextKey ToolParseTextSaved = Key("tool.parse_text.saved");
+    public static readonly TextKey ToolParseTextRunning = Key("tool.parse_text.running");
+    public static readonly TextKey ToolParseTextWaiting = Key("tool.parse_text.waiting");
+    public static readonly TextKey ToolParseTextDone = Key("tool.parse_text.done");
+    public static readonly TextKey ToolParseTextConsole = Key("tool.parse_text.console");
     public static readonly TextKey ToolScrapeTitle = Key("tool.scrape.title");
     public static readonly TextKey ToolScrapeSite = Key("tool.scrape.site");
     public static readonly TextKey ToolScrapeLetters = Key("tool.scrape.letters");
