@@ -89,6 +89,7 @@ public static class ScanwordCommandLine
         root.Subcommands.Add(Authoring.ArrangeCommand.Create());
         root.Subcommands.Add(Authoring.PackCommand.Create());
         root.Subcommands.Add(Authoring.ParseTextCommand.Create());
+        root.Subcommands.Add(Authoring.ScrapeDictionaryCommand.Create());
         root.Subcommands.Add(SiteParse.SiteParseCommand.Create());
         root.Subcommands.Add(Sounds.MakeSoundsCommand.Create());
         root.Subcommands.Add(ServeCommand.Create());

@@ -21,6 +21,7 @@ public static class ToolCommand
         ["random-sort"] = (ArrangeToolScene.RANDOM_SORT, ArrangeToolScene.BuildRandomSort),
         ["parse-text"] = (TextParseToolScene.NAME, TextParseToolScene.Build),
         [SiteParse.SiteToolOptions.TOOL] = (SiteParseToolScene.NAME, SiteParseToolScene.Build),
+        [ScrapeToolOptions.TOOL] = (ScrapeToolScene.NAME, ScrapeToolScene.Build),
     };
 
     public static Command Create()
@@ -45,19 +46,19 @@ public static class ToolCommand
         };
         var (path, result) = ArrangeToolOptions.Create();
         var site = SiteParse.SiteToolOptions.Create();
-        var command = new Command("tool", "Open an authoring tool scene") { name, library, path, result, site.Url, site.Pages, site.Delay };
+        var command = new Command("tool", "Open an authoring tool scene") { name, library, path, result, site.Url, site.Pages, site.Delay, ScrapeToolOptions.Letters };
         ArrangeToolOptions.Validate(command, name, path, result);
-        command.SetAction(r => Run(r.GetValue(name)!, r.GetValue(library)?.Select(f => f.FullName).ToArray(), ScanwordCommandLine.Options(r), ArrangeToolOptions.Folders(r, path, result), SiteParse.SiteToolOptions.Request(r, site)));
+        command.SetAction(r => Run(r.GetValue(name)!, r.GetValue(library)?.Select(f => f.FullName).ToArray(), ScanwordCommandLine.Options(r), ArrangeToolOptions.Folders(r, path, result), SiteParse.SiteToolOptions.Request(r, site), r.GetValue(ScrapeToolOptions.Letters)));
         return command;
     }
 
-    public static int Run(string name, string[]? libraryFiles, RunOptions options, (string Path, string Result) folders = default, SiteParse.SiteToolRequest? site = null)
+    public static int Run(string name, string[]? libraryFiles, RunOptions options, (string Path, string Result) folders = default, SiteParse.SiteToolRequest? site = null, string? letters = null)
     {
         var (scene, build) = Tools[name];
         LibraryText[]? library = null;
         return WindowLauncher.Run(
             options,
-            () => ReadLibrary(libraryFiles, out library) ?? SiteParse.SiteToolOptions.Prepare(name, site),
+            () => ReadLibrary(libraryFiles, out library) ?? SiteParse.SiteToolOptions.Prepare(name, site) ?? ScrapeToolOptions.Prepare(name, site?.Url, site?.Delay, letters ?? ""),
             () =>
             {
                 GeneratorToolScene.Library.Value = library;

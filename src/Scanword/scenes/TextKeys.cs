@@ -138,6 +138,17 @@ public static class TextKeys
     public static readonly TextKey ToolParseTextWaiting = Key("tool.parse_text.waiting");
     public static readonly TextKey ToolParseTextDone = Key("tool.parse_text.done");
     public static readonly TextKey ToolParseTextConsole = Key("tool.parse_text.console");
+    public static readonly TextKey ToolScrapeTitle = Key("tool.scrape.title");
+    public static readonly TextKey ToolScrapeSite = Key("tool.scrape.site");
+    public static readonly TextKey ToolScrapeLetters = Key("tool.scrape.letters");
+    public static readonly TextKey ToolScrapeFirstLetter = Key("tool.scrape.first_letter");
+    public static readonly TextKey ToolScrapeAllLetters = Key("tool.scrape.all_letters");
+    public static readonly TextKey ToolScrapePage = Key("tool.scrape.page");
+    public static readonly TextKey ToolScrapeTime = Key("tool.scrape.time");
+    public static readonly TextKey ToolScrapeStart = Key("tool.scrape.start");
+    public static readonly TextKey ToolScrapeStop = Key("tool.scrape.stop");
+    public static readonly TextKey ToolScrapeIdle = Key("tool.scrape.idle");
+    public static readonly TextKey ToolScrapeCounts = Key("tool.scrape.counts");
     public static readonly TextKey ToolSiteParseTitle = Key("tool.site_parse.title");
     public static readonly TextKey ToolSiteParseSite = Key("tool.site_parse.site");
     public static readonly TextKey ToolSiteParseSaved = Key("tool.site_parse.saved");

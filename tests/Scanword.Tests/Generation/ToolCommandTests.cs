@@ -10,7 +10,7 @@ public sealed class ToolCommandTests
         var result = ToolCommand.Create().Parse(["bogus"]);
 
         var error = Assert.Single(result.Errors);
-        Assert.Equal("there is no tool \"bogus\"; the tools are gallery, generator, brute-force, generator2, fill, sort-dates, to-zip, random-sort, parse-text, parse-site.", error.Message);
+        Assert.Equal("there is no tool \"bogus\"; the tools are gallery, generator, brute-force, generator2, fill, sort-dates, to-zip, random-sort, parse-text, parse-site, scrape-dictionary.", error.Message);
     }
 
     [Theory]

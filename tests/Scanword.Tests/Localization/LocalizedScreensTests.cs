@@ -127,7 +127,7 @@ public sealed class LocalizedScreensTests
         var data = new TheoryData<SystemLanguage, string>();
         foreach (var language in GameLocalizations.Languages)
         {
-            foreach (var tool in new[] { GeneratorToolScene.GENERATOR, GeneratorToolScene.BRUTE_FORCE, GeneratorToolScene.GENERATOR2, FillToolScene.NAME, ArrangeToolScene.SORT_DATES, ArrangeToolScene.TO_ZIP, ArrangeToolScene.RANDOM_SORT, SiteParseToolScene.NAME })
+            foreach (var tool in new[] { GeneratorToolScene.GENERATOR, GeneratorToolScene.BRUTE_FORCE, GeneratorToolScene.GENERATOR2, FillToolScene.NAME, ArrangeToolScene.SORT_DATES, ArrangeToolScene.TO_ZIP, ArrangeToolScene.RANDOM_SORT, SiteParseToolScene.NAME, ScrapeToolScene.NAME })
             {
                 data.Add(language, tool);
             }
@@ -154,6 +154,7 @@ public sealed class LocalizedScreensTests
             ArrangeToolScene.SORT_DATES => () => ArrangeToolScene.BuildSortDates(folder),
             ArrangeToolScene.TO_ZIP => () => ArrangeToolScene.BuildToZip(folder),
             SiteParseToolScene.NAME => () => SiteParseToolScene.Build(new SiteParseRun("", 1, 1, "site", FetchSettings.Default)),
+            ScrapeToolScene.NAME => () => ScrapeToolScene.Build(new ScrapeSettings()),
             _ => () => ArrangeToolScene.BuildRandomSort(folder, Path.Combine(host.DataPath, "shuffled")),
         };
         SceneManager.AddToBuild(tool, build);

@@ -1,0 +1,64 @@
+using Engine;
+using Engine.UI;
+
+/// <summary>The scrape tool's one button: it starts a scrape, and while one runs it stops it.</summary>
+public sealed class ScrapeToolControls : MonoBehaviour
+{
+    internal ParserDumeloRu? _parser;
+    internal Button? _button;
+    internal Text? _caption;
+    internal Text? _statusText;
+
+    protected override void Start()
+    {
+        if (_parser is null)
+        {
+            return;
+        }
+        _button?.onClick.AddListener(Toggle);
+        _parser.OnStart += Show;
+        _parser.OnEnd += Show;
+        Show();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_parser is not null)
+        {
+            _parser.OnStart -= Show;
+            _parser.OnEnd -= Show;
+        }
+    }
+
+    private void Toggle()
+    {
+        if (_parser!.IsRunning)
+        {
+            _parser.StopParse();
+        }
+        else
+        {
+            _parser.RunParse();
+        }
+    }
+
+    private void Show()
+    {
+        var running = _parser!.IsRunning;
+        SetKey(_caption, running ? TextKeys.ToolScrapeStop : TextKeys.ToolScrapeStart);
+        SetKey(_statusText, running ? TextKeys.ToolArrangeRunning : _parser.Counts.Files + _parser.Counts.ResumedFiles > 0 || _parser.Counts.FailedPages > 0 ? TextKeys.ToolArrangeDone : TextKeys.ToolScrapeIdle);
+    }
+
+    private static void SetKey(Text? label, TextKey key)
+    {
+        if (label is null)
+        {
+            return;
+        }
+        label.text = key.Text;
+        if (label.GetComponent<LabelKey>() is { } labelKey)
+        {
+            labelKey.Key = key;
+        }
+    }
+}
