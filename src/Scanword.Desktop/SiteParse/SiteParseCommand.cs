@@ -106,7 +106,11 @@ public static class SiteParseCommand
         {
             throw new AuthoringException("the pass stopped on an error before its end; what is saved stays saved, and a new run resumes", SomeFailed);
         }
-        session.Output.WriteLine($"{tool.CompleteCount} saved, {tool.FailCount} failed, {tool.KeptCount} already saved, {tool.SkippedCount} cells and arrows skipped, in {output}");
-        return tool.FailCount > 0 ? SomeFailed : 0;
+        foreach (var missed in tool.MissedListings)
+        {
+            session.Error.WriteLine($"scanword: listing page {missed}");
+        }
+        session.Output.WriteLine($"{tool.CompleteCount} saved, {tool.FailCount} failed, {tool.KeptCount} already saved, {tool.SkippedCount} cells and arrows skipped, {tool.MissedListings.Count} listing pages not fetched, in {output}");
+        return tool.FailCount > 0 || tool.MissedListings.Count > 0 ? SomeFailed : 0;
     }
 }

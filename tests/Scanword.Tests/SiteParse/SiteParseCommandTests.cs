@@ -44,8 +44,11 @@ public sealed class SiteParseCommandTests : IAsyncLifetime
         var result = Run("parse-site --url SITE --pages 1-3 --out DIR/out --delay 0");
 
         Assert.True(result.Code == 1 && result.Output.Contains("3 saved, 3 failed, 0 already saved, 4 cells and arrows skipped", StringComparison.Ordinal), result.Output + result.Error);
-        Assert.Equal(3, result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        // Three scanwords failed, and the listing page 3 that the site does not have is told too.
+        Assert.Equal(4, result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
         Assert.Contains("1.3.txt: http://", result.Error, StringComparison.Ordinal);
+        Assert.Contains("1 listing pages not fetched", result.Output, StringComparison.Ordinal);
+        Assert.Contains("listing page http://", result.Error, StringComparison.Ordinal);
         var files = Directory.GetFiles(At("out")).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray();
         Assert.Equal(["1.1.txt", "1.2.txt", "2.1.txt"], files);
         foreach (var file in files)
@@ -57,6 +60,16 @@ public sealed class SiteParseCommandTests : IAsyncLifetime
 
         var again = Run("parse-site --url SITE --pages 1-2 --out DIR/out --delay 0");
         Assert.Contains("0 saved, 3 failed, 3 already saved", again.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_site_that_is_down_is_a_failure_not_an_empty_success()
+    {
+        var result = Run("parse-site --url http://127.0.0.1:9/scanwords/page/ --pages 1-2 --out DIR/out --delay 0");
+
+        Assert.Equal(1, result.Code);
+        Assert.Contains("0 saved, 0 failed, 0 already saved, 0 cells and arrows skipped, 2 listing pages not fetched", result.Output, StringComparison.Ordinal);
+        Assert.Equal(2, result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries).Count(l => l.StartsWith("scanword: listing page http://127.0.0.1:9/", StringComparison.Ordinal)));
     }
 
     [Theory]

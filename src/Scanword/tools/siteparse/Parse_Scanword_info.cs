@@ -33,6 +33,7 @@ public class Parse_Scanword_info : MonoBehaviour
     private int _progressCount;
     private int _skippedCount;
     private int _keptCount;
+    private readonly List<string> _missedListings = new();
 
     public int CompleteCount => _completeCount;
 
@@ -47,6 +48,12 @@ public class Parse_Scanword_info : MonoBehaviour
     public int KeptCount => _keptCount;
 
     public IReadOnlyList<SiteParseFailure> Failures => _failures;
+
+    /// <summary>
+    /// Listing pages that could not be fetched, with why. The pass goes on past them without a word on the
+    /// screen, but a batch run must not call a pass over a site that is down a success.
+    /// </summary>
+    public IReadOnlyList<string> MissedListings => _missedListings;
 
     /// <summary>The listing page being read, and its link and number of links, for a progress bar.</summary>
     public (int Page, int Link, int Links) Position { get; private set; }
@@ -77,6 +84,7 @@ public class Parse_Scanword_info : MonoBehaviour
             yield return listing;
             if (listing.Result is not { Success: true } result || result.Body.Length == 0)
             {
+                _missedListings.Add($"{listing.Url}: {listing.Result?.Error ?? "an empty page"}");
                 continue;
             }
             var links = ScanwordScript.GetLinksForPage(result.Text);
