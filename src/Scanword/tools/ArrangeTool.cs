@@ -48,15 +48,6 @@ public abstract class ArrangeTool : MonoBehaviour
 
     private void ShowStatus(TextKey status, Color color)
     {
-        if (_statusText is null)
-        {
-            return;
-        }
-        _statusText.text = status.Text;
-        _statusText.color = color;
-        if (_statusText.GetComponent<LabelKey>() is { } key)
-        {
-            key.Key = status;
-        }
+        ToolStatus.Show(_statusText, status, color);
     }
 }

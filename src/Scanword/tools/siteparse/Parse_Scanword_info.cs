@@ -214,16 +214,7 @@ public class Parse_Scanword_info : MonoBehaviour
     private void Finish(TextKey status, Color color)
     {
         IsDone = true;
-        if (_statusText is null)
-        {
-            return;
-        }
-        _statusText.text = status.Text;
-        _statusText.color = color;
-        if (_statusText.GetComponent<LabelKey>() is { } key)
-        {
-            key.Key = status;
-        }
+        ToolStatus.Show(_statusText, status, color);
     }
 
     private static void SetText(Text? label, string text)

@@ -184,16 +184,7 @@ public sealed class Parse_MoreLanguages : MonoBehaviour
 
     private void ShowStatus(TextKey status, Color color)
     {
-        if (_statusText is null)
-        {
-            return;
-        }
-        _statusText.text = status.Text;
-        _statusText.color = color;
-        if (_statusText.GetComponent<LabelKey>() is { } key)
-        {
-            key.Key = status;
-        }
+        ToolStatus.Show(_statusText, status, color);
     }
 
     private static void SetText(Text? label, int value)
