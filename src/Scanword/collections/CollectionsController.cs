@@ -50,6 +50,10 @@ public sealed partial class CollectionsController
     /// <summary>The dated catalogue, newest day first; null until a cached file or a download gave one.</summary>
     public CollectionsData? Collections { get; private set; }
 
+    // The dated catalogue as the server published it, days to come included: the cache keeps it whole, so
+    // a day that comes while the server's version stays the same still shows (at the next start or refresh).
+    private CollectionsData? _published;
+
     public CollectionsData? ModesCollections { get; private set; }
 
     /// <summary>True when the last refresh could not reach the server for either catalogue; the cached ones stay in use.</summary>
@@ -67,9 +71,9 @@ public sealed partial class CollectionsController
     /// <summary>Reads the cached catalogues, hides the days to come and starts both downloads.</summary>
     public void Init()
     {
-        Collections = ReadCached(COLLECTIONS_SAVE_FILENAME, dated: true);
+        _published = ReadCached(COLLECTIONS_SAVE_FILENAME, dated: true);
         ModesCollections = ReadCached(MODES_COLLECTIONS_SAVE_FILENAME, dated: false);
-        RemoveFutureCollections();
+        ShowPublished();
         Refresh();
     }
 
@@ -99,13 +103,25 @@ public sealed partial class CollectionsController
     /// <summary>The version rule for the dated catalogue: a different version, higher or lower, replaces the cached one.</summary>
     public void OnLoadComplete(CollectionsData? data)
     {
-        if (data is null || (Collections is not null && Collections.Version == data.Version))
+        if (data is null)
         {
             return;
         }
-        Collections = Checked(data, COLLECTIONS_SAVE_FILENAME, dated: true);
-        RemoveFutureCollections();
-        ServiceSaveData.SaveJson(Collections, COLLECTIONS_SAVE_FILENAME);
+        // A cache written without its days to come (by an earlier build) lists fewer entries than the
+        // same version on the server; it is taken again so those days are not lost for good.
+        if (_published is not null && _published.Version == data.Version && data.Collections.Count <= _published.Collections.Count)
+        {
+            var shown = Collections?.Collections.Count ?? 0;
+            ShowPublished();
+            if ((Collections?.Collections.Count ?? 0) != shown)
+            {
+                OnRefresh?.Invoke();
+            }
+            return;
+        }
+        _published = Checked(data, COLLECTIONS_SAVE_FILENAME, dated: true);
+        ShowPublished();
+        ServiceSaveData.SaveJson(_published, COLLECTIONS_SAVE_FILENAME);
         Log.S("CollectionsController.OnCompleteLoad", null);
         OnRefresh?.Invoke();
     }
@@ -159,6 +175,13 @@ public sealed partial class CollectionsController
     }
 
     /// <summary>Drops dated collections whose day is still to come from the front of the dated catalogue.</summary>
+    /// <summary>The published catalogue without its days to come, as the lists show it.</summary>
+    private void ShowPublished()
+    {
+        Collections = _published is null ? null : new CollectionsData { Version = _published.Version, Collections = new List<CollectionData>(_published.Collections) };
+        RemoveFutureCollections();
+    }
+
     public void RemoveFutureCollections()
     {
         var list = Collections?.Collections;

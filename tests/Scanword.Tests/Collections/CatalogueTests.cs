@@ -86,7 +86,7 @@ public sealed class CatalogueTests : IDisposable
     }
 
     [Fact]
-    public void Days_to_come_at_the_front_are_hidden_at_start_and_after_a_refresh_and_saved_without_them()
+    public void Days_to_come_at_the_front_are_hidden_and_show_on_their_day_though_the_version_stays()
     {
         Cache("Collections.json", Catalogue(1, Dated(TOMORROW), Dated(TODAY)));
         Publish("Collections.json", Catalogue(2, Dated("07.03.2026"), Dated(TOMORROW), Dated(TODAY), Dated(TOMORROW), Dated("04.03.2026")));
@@ -97,15 +97,33 @@ public sealed class CatalogueTests : IDisposable
 
         // Only the front is hidden: a day to come behind today's stays.
         Assert.Equal([TODAY, TOMORROW, "04.03.2026"], Names(controller.Collections));
+        // The cache keeps what was published, so the hidden days are there when they come.
         var saved = Cached("Collections.json")!;
         Assert.Equal(2, saved.Version);
-        Assert.Equal([TODAY, TOMORROW, "04.03.2026"], Names(saved));
+        Assert.Equal(["07.03.2026", TOMORROW, TODAY, TOMORROW, "04.03.2026"], Names(saved));
 
-        // The next day the server still has version 2, so the hidden days do not come back.
+        // The next day the server still has version 2: the catalogue is unchanged, and tomorrow has come.
+        var refreshes = 0;
+        controller.OnRefresh += () => refreshes++;
         CollectionsController.LocalNow = () => new DateTime(2026, 3, 6, 0, 0, 0);
         controller.Refresh();
         _f.StepUntil(() => !controller.IsRefreshing, "the refresh");
-        Assert.Equal([TODAY, TOMORROW, "04.03.2026"], Names(controller.Collections));
+        Assert.Equal([TOMORROW, TODAY, TOMORROW, "04.03.2026"], Names(controller.Collections));
+        Assert.Equal(1, refreshes);
+    }
+
+    [Fact]
+    public void A_cache_saved_without_its_days_to_come_is_taken_again_from_the_same_version()
+    {
+        Cache("Collections.json", Catalogue(2, Dated(TODAY)));
+        Publish("Collections.json", Catalogue(2, Dated(TOMORROW), Dated(TODAY)));
+        CollectionsController.LocalNow = () => new DateTime(2026, 3, 6, 0, 0, 0);
+
+        var controller = CollectionsController.Instance;
+        _f.StepUntil(() => !controller.IsRefreshing, "both catalogues");
+
+        Assert.Equal([TOMORROW, TODAY], Names(controller.Collections));
+        Assert.Equal([TOMORROW, TODAY], Names(Cached("Collections.json")));
     }
 
     [Fact]
