@@ -16,11 +16,28 @@ public static class GameLocalizations
 
     public static readonly SystemLanguage[] Languages = [SystemLanguage.Russian, SystemLanguage.English];
 
-    public static LocalizationsData Create() => new()
+    /// <summary>
+    /// The languages whose files are there. An install that lost one file speaks the other language
+    /// rather than showing keys; with no file at all both stay listed and the keys show.
+    /// </summary>
+    public static LocalizationsData Create()
     {
-        DefaultLanguageId = SystemLanguage.English,
-        Languages = Languages.Select(id => new LanguageData { Id = id, File = File(id) }).ToArray(),
-    };
+        var all = Languages.Select(id => new LanguageData { Id = id, File = File(id) }).ToArray();
+        var present = all.Where(l => l.File is not null).ToArray();
+        foreach (var missing in all.Where(l => l.File is null))
+        {
+            Debug.LogWarning($"the language file {Path.Combine("content", FOLDER, FileName(missing.Id))} is missing; {missing.Id} is left out");
+        }
+        if (present.Length == 0)
+        {
+            return new LocalizationsData { DefaultLanguageId = SystemLanguage.English, Languages = all };
+        }
+        return new LocalizationsData
+        {
+            DefaultLanguageId = present.Any(l => l.Id == SystemLanguage.English) ? SystemLanguage.English : present[0].Id,
+            Languages = present,
+        };
+    }
 
     /// <summary>The file name of a language's texts, such as "ru.txt".</summary>
     public static string FileName(SystemLanguage id) => CultureOf(id).TwoLetterISOLanguageName + ".txt";
