@@ -14,6 +14,9 @@ public class CreateLevelLayout : MonoBehaviour
     internal float _panelWidth = 360;
     internal float _panelHeight = 260;
 
+    /// <summary>The strip under the top bar where a tall window shows the title.</summary>
+    internal float _portraitTitleHeight = 70;
+
     private Vector2Int _laidOutFor;
 
     public bool IsLandscape => Screen.width >= Screen.height;
@@ -49,7 +52,7 @@ public class CreateLevelLayout : MonoBehaviour
         else
         {
             _board.offsetMin = new Vector2(_margin, _panelHeight + (2 * _margin));
-            _board.offsetMax = new Vector2(-_margin, -_top);
+            _board.offsetMax = new Vector2(-_margin, -(_top + _portraitTitleHeight));
             _panel.anchorMin = Vector2.zero;
             _panel.anchorMax = new Vector2(1, 0);
             _panel.offsetMin = new Vector2(_margin, _margin);

@@ -14,6 +14,11 @@ public class CreateTopMenu : BaseMenu
     internal Button? _galleryBtn;
     internal Text? _titleText;
 
+    /// <summary>On a tall window the title leaves the bar for a strip of this height under it, where it has room.</summary>
+    internal float _portraitTitleHeight = 70;
+
+    private bool? _titleUnderBar;
+
     /// <summary>Shows the picture picked last.</summary>
     internal Image? _pictureImage;
 
@@ -38,6 +43,7 @@ public class CreateTopMenu : BaseMenu
     // Escape answers the picker first, as its cancel button would, and otherwise leaves as on the play screen.
     protected override void Update()
     {
+        PlaceTitle();
         if (!Input.GetKeyDown(KeyCode.Escape))
         {
             return;
@@ -48,6 +54,31 @@ public class CreateTopMenu : BaseMenu
             return;
         }
         OnClickBack();
+    }
+
+    private void PlaceTitle()
+    {
+        var under = Screen.width < Screen.height;
+        if (_titleText == null || _titleUnderBar == under)
+        {
+            return;
+        }
+        _titleUnderBar = under;
+        var rt = _titleText.rectTransform;
+        if (under)
+        {
+            rt.anchorMin = Vector2.zero;
+            rt.anchorMax = new Vector2(1, 0);
+            rt.offsetMin = new Vector2(20, -_portraitTitleHeight);
+            rt.offsetMax = new Vector2(-20, 0);
+        }
+        else
+        {
+            rt.anchorMin = Vector2.zero;
+            rt.anchorMax = Vector2.one;
+            rt.offsetMin = new Vector2(290, 0);
+            rt.offsetMax = new Vector2(-510, 0);
+        }
     }
 
     public void OnClickBack() => SceneLoader.LoadScene(MAIN_SCENE, null);
