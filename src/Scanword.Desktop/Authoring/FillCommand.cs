@@ -52,6 +52,10 @@ public static class FillCommand
         var board = AuthoringInputs.ReadLayout(request.Layout);
         var library = request.Libraries.Length > 0 ? AuthoringInputs.LoadLibrary(request.Libraries) : null;
         var answers = request.Solver == RANDOM ? FillAtRandom(session, request, board, library!) : Backtrack(session, request, board, library);
+        if (library is not null)
+        {
+            PictureClues.Apply(board, library, request.Libraries);
+        }
         ScanwordFileWriter.Write(board, request.Output);
         session.Output.WriteLine($"{request.Output}: {answers} answers filled");
         return 0;

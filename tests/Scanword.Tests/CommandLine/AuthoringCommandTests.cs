@@ -163,6 +163,36 @@ public sealed class AuthoringCommandTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Images/da.png", true, "")]
+    [InlineData("Images/missing.png", false, "Знак согласия в разговоре")]
+    [InlineData("Images/../a-file", false, "Знак согласия в разговоре")]
+    public void A_picture_clue_of_the_library_becomes_a_picture_question_or_gives_way_to_a_text_clue(string picture, bool isPicture, string text)
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, "pics", "Images"));
+        var png = PngOf(new Color(1, 0, 0, 1));
+        File.WriteAllBytes(Path.Combine(_folder, "pics", "Images", "da.png"), png);
+        // The picture is the shortest clue, so the filler takes it.
+        File.WriteAllText(Path.Combine(_folder, "pics", "lib"), $$"""{ "Words": [ { "Word": "да", "Questions": ["{{picture}}", "Знак согласия в разговоре"] } ] }""");
+        File.WriteAllText(Path.Combine(_folder, "pics", "words.txt"), "да\n");
+
+        RunOk("fill DIR/row.txt --library DIR/pics/lib --out DIR/out --seed 1");
+
+        var clue = Load(Out).GetCell(0, 0)!;
+        Assert.Equal(isPicture ? CellType.IMAGE : CellType.WORD, clue.Type);
+        Assert.Equal(isPicture ? Convert.ToBase64String(png) : text, clue.Text);
+    }
+
+    private static byte[] PngOf(Color color)
+    {
+        var texture = new Texture2D(4, 4);
+        for (var i = 0; i < 16; i++)
+        {
+            texture.SetPixel(i % 4, i / 4, color);
+        }
+        return texture.EncodeToPNG();
+    }
+
+    [Theory]
     [InlineData("backtrack")]
     [InlineData("random")]
     public void An_impossible_fill_names_the_answer_without_a_word_and_writes_nothing(string solver)
