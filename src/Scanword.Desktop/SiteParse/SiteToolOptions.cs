@@ -9,7 +9,7 @@ public static class SiteToolOptions
     public const string TOOL = "parse-site";
 
     public static (Option<string?> Url, Option<(int First, int Last)> Pages, Option<int?> Delay) Create() =>
-        (SiteOptions.Url("The site parse-site reads: its listing pages' address without the page number"), SiteOptions.Pages(), SiteOptions.Delay());
+        (SiteOptions.Url("The site a tool reads: for parse-site its listing pages' address without the page number, for scrape-dictionary the dictionary site where diction.html is"), SiteOptions.Pages(), SiteOptions.Delay());
 
     public static SiteToolRequest Request(ParseResult r, (Option<string?> Url, Option<(int First, int Last)> Pages, Option<int?> Delay) options) =>
         new(r.GetValue(options.Url), r.GetValue(options.Pages), r.GetValue(options.Delay));
