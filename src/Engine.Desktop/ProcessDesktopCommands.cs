@@ -8,23 +8,7 @@ public sealed class ProcessDesktopCommands : IDesktopCommands
     /// <summary>A notification call that takes longer than this is taken as failed.</summary>
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(5);
 
-    public string? Find(string program)
-    {
-        var path = Environment.GetEnvironmentVariable("PATH");
-        if (string.IsNullOrEmpty(path))
-        {
-            return null;
-        }
-        foreach (var folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = Path.Combine(folder, program);
-            if (File.Exists(candidate) && IsExecutable(candidate))
-            {
-                return candidate;
-            }
-        }
-        return null;
-    }
+    public string? Find(string program) => XdgEmailClient.FindOnPath(program, Environment.GetEnvironmentVariable("PATH"));
 
     public bool HasSessionBus =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"))
@@ -67,7 +51,4 @@ public sealed class ProcessDesktopCommands : IDesktopCommands
             return CommandResult.Failed($"{program} could not be run: {e.Message}");
         }
     }
-
-    private static bool IsExecutable(string file) =>
-        OperatingSystem.IsWindows() || (File.GetUnixFileMode(file) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0;
 }
