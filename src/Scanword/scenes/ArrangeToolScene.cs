@@ -73,12 +73,7 @@ public static class ArrangeToolScene
         Label(FromTopLeft(root, "LastCaption", Left, 375, 620, 60), TextKeys.ToolArrangeLast, 36, Theme.Gray, alignment: TextAnchor.MiddleLeft);
         last = DataLabel(FromTopLeft(root, "LastText", Left + 620, 375, Width - 620, 60), "", 36, Theme.Ink, alignment: TextAnchor.MiddleLeft);
 
-        Label(FromTopLeft(root, "ConsoleCaption", Left, 450, Width, 60), TextKeys.ToolArrangeConsole, 34, Theme.Gray, alignment: TextAnchor.MiddleLeft);
-        var box = FromTopLeft(root, "Console", Left, 515, Width, 455);
-        Image(box, Theme.Ink);
-        var lines = DataLabel(Fill(box.gameObject, "ConsoleText", 20), "", 30, Theme.Panel, alignment: TextAnchor.UpperLeft);
-        lines.horizontalOverflow = HorizontalWrapMode.Wrap;
-        box.gameObject.AddComponent<ToolConsoleView>()._text = lines;
+        ToolConsole.Build(root, TextKeys.ToolArrangeConsole, new Rect(Left, 450, Width, 520), 60, 30, 20);
         return root;
     }
 

@@ -54,12 +54,7 @@ public static class ScrapeToolScene
         counts.horizontalOverflow = HorizontalWrapMode.Wrap;
         parser._countsText = counts;
 
-        Label(FromTopLeft(root, "ConsoleCaption", Left, 535, Width, 50), TextKeys.ToolArrangeConsole, 32, Theme.Gray, alignment: TextAnchor.MiddleLeft);
-        var box = FromTopLeft(root, "Console", Left, 585, Width, 395);
-        Image(box, Theme.Ink);
-        var lines = DataLabel(Fill(box.gameObject, "ConsoleText", 14), "", 22, Theme.Panel, alignment: TextAnchor.UpperLeft);
-        lines.horizontalOverflow = HorizontalWrapMode.Wrap;
-        box.gameObject.AddComponent<ToolConsoleView>()._text = lines;
+        ToolConsole.Build(root, TextKeys.ToolArrangeConsole, new Rect(Left, 535, Width, 445), 45, 22, 14);
         return parser;
     }
 

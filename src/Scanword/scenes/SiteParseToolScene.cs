@@ -92,13 +92,6 @@ public static class SiteParseToolScene
 
     private static void Console(GameObject root)
     {
-        Label(FromTopLeft(root, "ConsoleCaption", 40, 650, 1520, 45), TextKeys.ToolArrangeConsole, 30, Theme.Gray, alignment: TextAnchor.MiddleLeft);
-        var box = FromTopLeft(root, "Console", 40, 700, 1520, 270);
-        Image(box, Theme.Ink);
-        box.gameObject.AddComponent<RectMask2D>();
-        var lines = DataLabel(Fill(box.gameObject, "ConsoleText", 14), "", 22, Theme.Panel, alignment: TextAnchor.LowerLeft);
-        lines.horizontalOverflow = HorizontalWrapMode.Overflow;
-        var view = box.gameObject.AddComponent<ToolConsoleView>();
-        view._text = lines;
+        ToolConsole.Build(root, TextKeys.ToolArrangeConsole, new Rect(40, 650, 1520, 320), 45, 22, 14);
     }
 }

@@ -70,14 +70,6 @@ public static class TextParseToolScene
     /// <summary>The console listens from the scene's first frame; its newest lines stay in view at the bottom.</summary>
     private static void BuildConsole(GameObject panel)
     {
-        Label(FromTopLeft(panel, "ConsoleCaption", 0, 430, PanelWidth, 50), TextKeys.ToolParseTextConsole, 30, Theme.Gray, alignment: TextAnchor.MiddleLeft);
-        var box = FromTopLeft(panel, "Console", 0, 485, PanelWidth, BoardArea.y - 485);
-        Image(box, Theme.Ink);
-        box.gameObject.AddComponent<RectMask2D>();
-        var lines = DataLabel(Fill(box.gameObject, "ConsoleText", 16), "", 20, Theme.Panel, alignment: TextAnchor.LowerLeft);
-        lines.horizontalOverflow = HorizontalWrapMode.Wrap;
-        // Long lines wrap; whatever no longer fits is the oldest, cut off at the top by the mask.
-        lines.verticalOverflow = VerticalWrapMode.Overflow;
-        box.gameObject.AddComponent<ToolConsoleView>()._text = lines;
+        ToolConsole.Build(panel, TextKeys.ToolParseTextConsole, new Rect(0, 430, PanelWidth, BoardArea.y - 430), 50, 20, 16);
     }
 }
