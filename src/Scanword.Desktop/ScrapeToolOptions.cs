@@ -35,22 +35,39 @@ public static class ScrapeToolOptions
         {
             return $"tool scrape-dictionary reads the site given with --url URL, or in {ToolSettings.FILE_NAME} (DictionarySiteUrl) or {ToolSettings.DICTIONARY_SITE_VARIABLE}; none was given.";
         }
-        if (ScrapeSettings.NormalizeBase(given) is not { } address)
+        if (Settings(given, letters, delay, settings.Fetch, out var problem) is not { } scrape)
         {
-            return $"--url takes an http or https address without query (got \"{given}\").";
+            return problem + ".";
+        }
+        ScrapeToolScene.Settings.Value = scrape;
+        // The site is someone else's: its requests carry the tools' User-Agent.
+        EngineContext.Current.Http = FetchTransport.Create(scrape.Fetch);
+        return null;
+    }
+
+    /// <summary>
+    /// The scrape of the site <paramref name="url"/> with the given letters, and the delay (milliseconds)
+    /// over the tool settings' <paramref name="fetch"/>; null and the option at fault otherwise.
+    /// </summary>
+    internal static ScrapeSettings? Settings(string url, string letters, int? delay, FetchSettings fetch, out string problem)
+    {
+        if (ScrapeSettings.NormalizeBase(url) is not { } address)
+        {
+            problem = $"--url takes an http or https address without query (got \"{url}\")";
+            return null;
         }
         if (letters != ScrapeSettings.ALL_LETTERS && !letters.All(char.IsLetter))
         {
-            return $"--letters takes letters such as АБВ, or * for all (got \"{letters}\").";
+            problem = $"--letters takes letters such as АБВ, or * for all (got \"{letters}\")";
+            return null;
         }
-        var fetch = delay is { } ms ? settings.Fetch with { Delay = ms / 1000f } : settings.Fetch;
-        if (fetch.FindProblem() is { Length: > 0 } problem)
+        var polite = delay is { } ms ? fetch with { Delay = ms / 1000f } : fetch;
+        if (polite.FindProblem() is { Length: > 0 } fault)
         {
-            return "--delay: " + problem + ".";
+            problem = "--delay: " + fault;
+            return null;
         }
-        ScrapeToolScene.Settings.Value = new ScrapeSettings { BaseUrl = address, Letters = letters, Fetch = fetch };
-        // The site is someone else's: its requests carry the tools' User-Agent.
-        EngineContext.Current.Http = FetchTransport.Create(fetch);
-        return null;
+        problem = "";
+        return new ScrapeSettings { BaseUrl = address, Letters = letters, Fetch = polite };
     }
 }

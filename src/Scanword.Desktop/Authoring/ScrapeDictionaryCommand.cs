@@ -88,19 +88,6 @@ public static class ScrapeDictionaryCommand
         {
             throw new AuthoringException($"no dictionary site: give --url URL or set {ToolSettings.DICTIONARY_SITE_VARIABLE}");
         }
-        if (ScrapeSettings.NormalizeBase(given) is not { } address)
-        {
-            throw new AuthoringException($"--url takes an http or https address without query (got \"{given}\")");
-        }
-        if (letters != ScrapeSettings.ALL_LETTERS && !letters.All(char.IsLetter))
-        {
-            throw new AuthoringException($"--letters takes letters such as АБВ, or * for all (got \"{letters}\")");
-        }
-        var fetch = delay is { } ms ? tools.Fetch with { Delay = ms / 1000f } : tools.Fetch;
-        if (fetch.FindProblem() is { Length: > 0 } problem)
-        {
-            throw new AuthoringException("--delay: " + problem);
-        }
-        return new ScrapeSettings { BaseUrl = address, Letters = letters, Fetch = fetch };
+        return ScrapeToolOptions.Settings(given, letters, delay, tools.Fetch, out var problem) ?? throw new AuthoringException(problem);
     }
 }

@@ -42,9 +42,12 @@ public static class TextParseToolScene
         drawer._arrowPrefab = GameSceneArrowTemplate.Create();
         drawer._cellsParent = cells;
         drawer._arrowsParent = arrows;
+        var fit = frame.gameObject.AddComponent<BoardFrame>();
+        fit._content = content;
+        fit._layers = [cells, arrows];
+        fit._area = BoardArea;
         tool._boardDrawer = drawer;
-        tool._boardContent = content;
-        tool._boardArea = BoardArea;
+        tool._boardFrame = fit;
     }
 
     private static void BuildPanel(GameObject root, Parse_MoreLanguages tool)

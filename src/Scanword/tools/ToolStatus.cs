@@ -13,8 +13,18 @@ public static class ToolStatus
         {
             return;
         }
-        label.text = status.Text;
         label.color = color;
+        Show(label, status);
+    }
+
+    /// <summary>The text of a key, in the label's own colour.</summary>
+    public static void Show(Text? label, TextKey status)
+    {
+        if (label is null)
+        {
+            return;
+        }
+        label.text = status.Text;
         if (label.GetComponent<LabelKey>() is { } key)
         {
             key.Key = status;

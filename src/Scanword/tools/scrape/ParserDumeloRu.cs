@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text;
 using Engine;
 using Engine.UI;
 using org.tessary.framework.services;
@@ -120,7 +119,7 @@ public sealed class ParserDumeloRu : MonoBehaviour
             file.Words.Add(new QQuestionData { Word = word, Questions = questions.ToList() });
         }
         var name = directory + "/" + filename;
-        ServiceSaveData.SaveText(Encoding.UTF8.GetString(ServiceSaveData.ToJsonBytes(file)), name);
+        ServiceSaveData.SaveJson(file, name);
         Debug.LogError("save to file = " + ServiceSaveData.GetPath(name));
     }
 
@@ -388,7 +387,7 @@ public sealed class ParserDumeloRu : MonoBehaviour
         }
         ServiceSaveData.Save(texture, file, true, true);
         sources[name] = url;
-        ServiceSaveData.SaveText(Encoding.UTF8.GetString(ServiceSaveData.ToJsonBytes(sources)), dir + "/" + PICTURE_SOURCES_FILE);
+        ServiceSaveData.SaveJson(sources, dir + "/" + PICTURE_SOURCES_FILE);
         Counts.Pictures++;
         saved(true);
         yield return null;
@@ -443,7 +442,7 @@ public sealed class ParserDumeloRu : MonoBehaviour
     {
         var links = NextLinks(_currentLetter);
         links[number.ToString(System.Globalization.CultureInfo.InvariantCulture)] = next;
-        ServiceSaveData.SaveText(Encoding.UTF8.GetString(ServiceSaveData.ToJsonBytes(links)), LETTERS_FOLDER + "/" + _currentLetter + "/" + NEXT_LINKS_FILE);
+        ServiceSaveData.SaveJson(links, LETTERS_FOLDER + "/" + _currentLetter + "/" + NEXT_LINKS_FILE);
     }
 
     /// <summary>

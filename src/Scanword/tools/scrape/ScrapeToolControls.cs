@@ -45,20 +45,7 @@ public sealed class ScrapeToolControls : MonoBehaviour
     private void Show()
     {
         var running = _parser!.IsRunning;
-        SetKey(_caption, running ? TextKeys.ToolScrapeStop : TextKeys.ToolScrapeStart);
-        SetKey(_statusText, running ? TextKeys.ToolArrangeRunning : _parser.Counts.Files + _parser.Counts.ResumedFiles > 0 || _parser.Counts.FailedPages > 0 ? TextKeys.ToolArrangeDone : TextKeys.ToolScrapeIdle);
-    }
-
-    private static void SetKey(Text? label, TextKey key)
-    {
-        if (label is null)
-        {
-            return;
-        }
-        label.text = key.Text;
-        if (label.GetComponent<LabelKey>() is { } labelKey)
-        {
-            labelKey.Key = key;
-        }
+        ToolStatus.Show(_caption, running ? TextKeys.ToolScrapeStop : TextKeys.ToolScrapeStart);
+        ToolStatus.Show(_statusText, running ? TextKeys.ToolArrangeRunning : _parser.Counts.Files + _parser.Counts.ResumedFiles > 0 || _parser.Counts.FailedPages > 0 ? TextKeys.ToolArrangeDone : TextKeys.ToolScrapeIdle);
     }
 }

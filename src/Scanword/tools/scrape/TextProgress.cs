@@ -13,6 +13,7 @@ public sealed class TextProgress : MonoBehaviour
     private Text? _text;
     private bool _isStart;
     private float _time;
+    private int _shownSeconds;
 
     protected override void Start()
     {
@@ -43,7 +44,11 @@ public sealed class TextProgress : MonoBehaviour
             return;
         }
         _time += Time.deltaTime;
-        ShowTime();
+        // The read-out shows whole seconds, so it changes once a second, not once a frame.
+        if ((int)_time != _shownSeconds)
+        {
+            ShowTime();
+        }
     }
 
     private void Progress(float value, string letter)
@@ -69,9 +74,10 @@ public sealed class TextProgress : MonoBehaviour
 
     private void ShowTime()
     {
+        _shownSeconds = (int)_time;
         if (_timerText is not null)
         {
-            _timerText.text = StringExtensions.SecondsToText((int)_time);
+            _timerText.text = StringExtensions.SecondsToText(_shownSeconds);
         }
     }
 }

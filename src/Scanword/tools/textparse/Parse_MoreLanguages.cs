@@ -21,10 +21,8 @@ public sealed class Parse_MoreLanguages : MonoBehaviour
     internal Text? _statusText;
     internal BoardDrawer? _boardDrawer;
 
-    /// <summary>The container of the drawn board, scaled so each board fills <see cref="_boardArea"/>.</summary>
-    internal RectTransform? _boardContent;
-
-    internal Vector2 _boardArea = new(1000, 1000);
+    /// <summary>Scales the drawn board so each board fills the board area.</summary>
+    internal BoardFrame? _boardFrame;
 
     private int _progressCount;
 
@@ -141,24 +139,8 @@ public sealed class Parse_MoreLanguages : MonoBehaviour
             _boardDrawer.ClearCross();
             return;
         }
-        Fit(board);
+        _boardFrame?.Fit(board.Width, board.Height);
         _boardDrawer.Draw(board);
-    }
-
-    private void Fit(BoardData board)
-    {
-        if (_boardContent is null)
-        {
-            return;
-        }
-        var size = new Vector2(board.Width * BoardView.CELL_SIZE, board.Height * BoardView.CELL_SIZE);
-        var scale = MathF.Min(_boardArea.x / size.x, _boardArea.y / size.y);
-        _boardContent.sizeDelta = size;
-        _boardContent.localScale = new Vector2(scale, scale);
-        foreach (var child in _boardContent.gameObject.children)
-        {
-            child.GetRectTransform().sizeDelta = size;
-        }
     }
 
     private IEnumerator WaitKey()

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-/// <summary>Scales the board drawn in a tool scene to fit its area, since each scanword of a site has its own size.</summary>
+/// <summary>Scales the board drawn in a tool scene to fit its area, since each scanword a tool reads has its own size.</summary>
 public sealed class BoardFrame : MonoBehaviour
 {
     internal RectTransform? _content;
