@@ -94,11 +94,7 @@ public sealed class NotifySendNotifications : INotifications, IDisposable
     {
         lock (_lock)
         {
-            foreach (var pending in _pending)
-            {
-                pending.Timer?.Dispose();
-            }
-            _pending.Clear();
+            DropPending();
             // Posted under the lock, so the withdrawal comes after every show already on its way.
             _post(WithdrawShown);
         }
@@ -109,12 +105,18 @@ public sealed class NotifySendNotifications : INotifications, IDisposable
     {
         lock (_lock)
         {
-            foreach (var pending in _pending)
-            {
-                pending.Timer?.Dispose();
-            }
-            _pending.Clear();
+            DropPending();
         }
+    }
+
+    /// <summary>Stops every waiting reminder's timer and forgets them; called under the lock.</summary>
+    private void DropPending()
+    {
+        foreach (var pending in _pending)
+        {
+            pending.Timer?.Dispose();
+        }
+        _pending.Clear();
     }
 
     private TimeSpan Wait(DateTime fireTime)

@@ -39,14 +39,7 @@ public class CrossesController : MonoBehaviour
         {
             return;
         }
-        Crosses = new List<CrossData>();
-        for (var n = 1; n <= LEVEL_COUNT; n++)
-        {
-            if (ParsePlists.LoadCross(LEVEL_PREFIX + n) is { } cross)
-            {
-                Crosses.Add(cross);
-            }
-        }
+        Crosses = ParsePlists.LoadLevels();
     }
 
     public void Init()

@@ -20,9 +20,25 @@ public static class ParsePlists
     }
 
     /// <summary>The cross of that level file, or nothing (logged) when the file is missing, damaged or has places without a cell of their own.</summary>
-    public static CrossData? LoadCross(string filename)
+    public static CrossData? LoadCross(string filename) => LoadCross(Folder, filename);
+
+    /// <summary>The crosses of the level files Level1 to Level70 that can be read, in order; the folder is looked up once.</summary>
+    public static List<CrossData> LoadLevels()
     {
         var folder = Folder;
+        var crosses = new List<CrossData>();
+        for (var n = 1; n <= CrossesController.LEVEL_COUNT; n++)
+        {
+            if (LoadCross(folder, CrossesController.LEVEL_PREFIX + n) is { } cross)
+            {
+                crosses.Add(cross);
+            }
+        }
+        return crosses;
+    }
+
+    private static CrossData? LoadCross(string? folder, string filename)
+    {
         if (folder is null)
         {
             Log.E("ParsePlists.LoadCross", "no content/levels folder is shipped; " + filename + " is not read");

@@ -29,13 +29,7 @@ public static class MainSceneLevels
         var controller = holder.AddComponent<CrossesController>();
         if (CrossesController.Instance is null)
         {
-            for (var n = 1; n <= CrossesController.LEVEL_COUNT; n++)
-            {
-                if (ParsePlists.LoadCross(CrossesController.LEVEL_PREFIX + n) is { } cross)
-                {
-                    controller.Crosses.Add(cross);
-                }
-            }
+            controller.Crosses.AddRange(ParsePlists.LoadLevels());
         }
         holder.SetActive(true);
         return controller;

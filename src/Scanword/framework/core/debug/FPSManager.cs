@@ -12,6 +12,12 @@ public class FPSManager : MonoBehaviour, ITick
     private const float SMOOTHING = 0.1f;
     private const float MEMORY_LINE_OFFSET = 40;
 
+    /// <summary>
+    /// How often the memory line is read again, in real seconds: the working set is read from the system
+    /// and costs far more than a frame's worth of drawing.
+    /// </summary>
+    private const float MEMORY_REFRESH_SECONDS = 0.25f;
+
     private static readonly ContextLocal<FPSManager?> _instance = new();
 
     public bool showFPS = true;
@@ -21,6 +27,9 @@ public class FPSManager : MonoBehaviour, ITick
 
     /// <summary>The frame duration in seconds, smoothed over the last frames.</summary>
     public float deltaTime;
+
+    private string? _memoryText;
+    private float _memoryTextAt;
 
     public static FPSManager? instance => _instance.Value != null ? _instance.Value : null;
 
@@ -71,6 +80,12 @@ public class FPSManager : MonoBehaviour, ITick
         GUI.color = new Color(1, 0, 0, 1);
         GUI.fontSize = 2 * h / 120;
         GUI.Label(new Rect(10, 5, w, 2 * h / 100), FrameText());
-        GUI.Label(new Rect(10, 5 + MEMORY_LINE_OFFSET, w, 2 * h / 100), MemoryText());
+        var now = Time.realtimeSinceStartup;
+        if (_memoryText is null || now - _memoryTextAt >= MEMORY_REFRESH_SECONDS)
+        {
+            _memoryText = MemoryText();
+            _memoryTextAt = now;
+        }
+        GUI.Label(new Rect(10, 5 + MEMORY_LINE_OFFSET, w, 2 * h / 100), _memoryText);
     }
 }
