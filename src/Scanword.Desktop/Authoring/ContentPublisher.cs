@@ -8,8 +8,8 @@ namespace Scanword.Desktop.Authoring;
 /// </summary>
 public static class ContentPublisher
 {
-    public const string COLLECTIONS_FILE = "Collections.json";
-    public const string MODES_FILE = "ModesCollections.json";
+    public const string COLLECTIONS_FILE = CollectionsController.COLLECTIONS_SAVE_FILENAME;
+    public const string MODES_FILE = CollectionsController.MODES_COLLECTIONS_SAVE_FILENAME;
 
     /// <summary>
     /// Fails at once when the output's folder cannot take files, rather than after minutes of building:
