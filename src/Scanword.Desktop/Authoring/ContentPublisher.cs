@@ -8,13 +8,9 @@ namespace Scanword.Desktop.Authoring;
 /// </summary>
 public static class ContentPublisher
 {
-    public const string COLLECTIONS_FILE = "Collections.json";
-    public const string MODES_FILE = "ModesCollections.json";
+    public const string COLLECTIONS_FILE = CollectionsController.COLLECTIONS_SAVE_FILENAME;
+    public const string MODES_FILE = CollectionsController.MODES_COLLECTIONS_SAVE_FILENAME;
 
-    /// <summary>
-    /// Replaces <paramref name="output"/> with the build, only once everything is written: the new content
-    /// is made in a folder beside it and swapped in at the end, so a failed run leaves the old content.
-    /// </summary>
     /// <summary>
     /// Fails at once when the output's folder cannot take files, rather than after minutes of building:
     /// a file is written beside the output and removed.
@@ -39,6 +35,10 @@ public static class ContentPublisher
         }
     }
 
+    /// <summary>
+    /// Replaces <paramref name="output"/> with the build, only once everything is written: the new content
+    /// is made in a folder beside it and swapped in at the end, so a failed run leaves the old content.
+    /// </summary>
     public static void Publish(ContentBuild build, string output, DateTime buildDay, Action<double> report)
     {
         var parent = Path.GetDirectoryName(Path.GetFullPath(output))!;

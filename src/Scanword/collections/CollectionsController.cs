@@ -174,7 +174,6 @@ public sealed partial class CollectionsController
         return ArchiveName(data, out _) is { } archive && ServiceLoader.Instance is { } loader && loader.IsLoadingZip(archive, out progress);
     }
 
-    /// <summary>Drops dated collections whose day is still to come from the front of the dated catalogue.</summary>
     /// <summary>The published catalogue without its days to come, as the lists show it.</summary>
     private void ShowPublished()
     {
@@ -182,6 +181,7 @@ public sealed partial class CollectionsController
         RemoveFutureCollections();
     }
 
+    /// <summary>Drops dated collections whose day is still to come from the front of the dated catalogue.</summary>
     public void RemoveFutureCollections()
     {
         var list = Collections?.Collections;

@@ -131,8 +131,7 @@ public class MyCrossesMenu : BaseMenu
             var length = (int)stream.Length;
             buffer = ArrayPool<byte>.Shared.Rent(Math.Max(length, 1));
             stream.ReadExactly(buffer, 0, length);
-            var utf8 = buffer.AsSpan(0, length);
-            return ScanwordSummaryReader.TryRead(utf8.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? utf8[3..] : utf8);
+            return ScanwordSummaryReader.TryRead(buffer.AsSpan(0, length));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -75,10 +75,7 @@ public sealed class ScanwordSummary
     {
         try
         {
-            var bytes = File.ReadAllBytes(ServiceSaveData.GetPath(Filename));
-            var utf8 = bytes.AsSpan();
-            utf8 = utf8.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? utf8[3..] : utf8;
-            return ScanwordSummaryReader.TryRead(utf8, true)?._pictures;
+            return ScanwordSummaryReader.TryRead(File.ReadAllBytes(ServiceSaveData.GetPath(Filename)), true)?._pictures;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

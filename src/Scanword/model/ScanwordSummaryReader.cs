@@ -30,7 +30,7 @@ public static class ScanwordSummaryReader
     private static List<Arrow>? t_arrows;
 
     /// <summary>
-    /// The summary of the UTF-8 JSON of a scanword file (without a byte order mark), or null when unsure.
+    /// The summary of the UTF-8 JSON of a scanword file (a byte order mark is skipped), or null when unsure.
     /// Long texts are checked but not decoded, so the preview picture is read again from the file when
     /// asked for; with <paramref name="keepPictures"/> the summary holds its picture candidates at once.
     /// </summary>
@@ -41,6 +41,10 @@ public static class ScanwordSummaryReader
         var arrows = t_arrows ??= new List<Arrow>();
         cells.Clear();
         arrows.Clear();
+        if (utf8.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+        {
+            utf8 = utf8[3..];
+        }
         try
         {
             var reader = new Utf8JsonReader(utf8);

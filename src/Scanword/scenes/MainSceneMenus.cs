@@ -93,7 +93,6 @@ public static class MainSceneMenus
         return root;
     }
 
-    /// <summary>Lets a label shrink down to <paramref name="minSize"/> where a narrow screen gives it less room.</summary>
     /// <summary>A list screen's header: the back button at the top left and the title's rectangle centred beside it.</summary>
     public static RectTransform BackHeader(RectTransform root, out Button backButton)
     {
@@ -107,6 +106,7 @@ public static class MainSceneMenus
         return title;
     }
 
+    /// <summary>Lets a label shrink down to <paramref name="minSize"/> where a narrow screen gives it less room.</summary>
     public static Text Fit(Text label, int minSize)
     {
         label.resizeTextForBestFit = true;
@@ -115,7 +115,6 @@ public static class MainSceneMenus
         return label;
     }
 
-    /// <summary>A full-width strip at a distance from the menu's top.</summary>
     /// <summary>The line under the heading that says the server cannot be reached, shown only then.</summary>
     private static void Offline(RectTransform root)
     {
@@ -125,6 +124,7 @@ public static class MainSceneMenus
         root.gameObject.AddComponent<OfflineNotice>()._line = line.gameObject;
     }
 
+    /// <summary>A full-width strip at a distance from the menu's top.</summary>
     private static RectTransform Line(RectTransform root, string name, float top, float height = 60)
     {
         var line = SceneUi.Node(root.gameObject, name);
