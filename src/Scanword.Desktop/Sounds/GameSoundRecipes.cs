@@ -20,17 +20,17 @@ public static class GameSoundRecipes
     // A mellow reed for the "no": odd and even partials, soon softened.
     private static readonly Partial[] Reed = [new(1, 1), new(2, 0.35, 6), new(3, 0.25, 9)];
 
-    /// <summary>Every sound by file name (without ".wav"), in the order they are listed to the author.</summary>
+    /// <summary>Every sound by file name (without ".wav"), which is its catalogue id, in the order they are listed to the author.</summary>
     public static IReadOnlyList<(string Name, Func<float[]> Make)> All { get; } =
     [
-        ("ui_click", UiClick),
-        ("key", Key),
-        ("letter", Letter),
-        ("word", Word),
-        ("win", Win),
-        ("lamp", Lamp),
-        ("error", Error),
-        ("music", Music),
+        (SoundCatalog.UI_CLICK, UiClick),
+        (SoundCatalog.KEY, Key),
+        (SoundCatalog.LETTER, Letter),
+        (SoundCatalog.WORD, Word),
+        (SoundCatalog.WIN, Win),
+        (SoundCatalog.LAMP, Lamp),
+        (SoundCatalog.ERROR, Error),
+        (SoundCatalog.MUSIC, Music),
     ];
 
     /// <summary>A light tick for buttons.</summary>

@@ -17,7 +17,7 @@ public static class MakeSoundsCommand
 
     public static int Run(string? folder, TextWriter output, TextWriter error)
     {
-        folder ??= ContentFolder.Find("sounds") ?? Path.Combine(Environment.CurrentDirectory, "content", "sounds");
+        folder ??= ContentFolder.Find(SoundCatalog.FOLDER) ?? Path.Combine(Environment.CurrentDirectory, "content", SoundCatalog.FOLDER);
         try
         {
             Directory.CreateDirectory(folder);

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using Engine;
 using org.tessary.framework.services.localization;
@@ -11,8 +10,10 @@ public static class GameLocalizations
 {
     public const string FOLDER = "localization";
 
-    // The shipped files never change while the game runs: each is read once per process.
-    private static readonly ConcurrentDictionary<string, string> FileTexts = new(StringComparer.Ordinal);
+    // The shipped files never change while the game runs: they are looked for once per process, and each
+    // language's file is read once, when first asked for. Start-up and a label built before start-up
+    // woke both ask for the languages.
+    private static readonly Lazy<LocalizationsData> Found = new(Find);
 
     public static readonly SystemLanguage[] Languages = [SystemLanguage.Russian, SystemLanguage.English];
 
@@ -20,7 +21,9 @@ public static class GameLocalizations
     /// The languages whose files are there. An install that lost one file speaks the other language
     /// rather than showing keys; with no file at all both stay listed and the keys show.
     /// </summary>
-    public static LocalizationsData Create()
+    public static LocalizationsData Create() => Found.Value;
+
+    private static LocalizationsData Find()
     {
         var all = Languages.Select(id => new LanguageData { Id = id, File = File(id) }).ToArray();
         var present = all.Where(l => l.File is not null).ToArray();
@@ -75,6 +78,6 @@ public static class GameLocalizations
     private static TextAsset? File(SystemLanguage id)
     {
         var path = ContentFolder.Find(Path.Combine(FOLDER, FileName(id)));
-        return path is null ? null : new TextAsset(Path.GetFileName(path), () => FileTexts.GetOrAdd(path, System.IO.File.ReadAllText));
+        return path is null ? null : new TextAsset(Path.GetFileName(path), () => System.IO.File.ReadAllText(path));
     }
 }

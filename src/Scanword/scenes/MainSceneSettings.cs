@@ -26,9 +26,11 @@ public static class MainSceneSettings
 
         var card = Column(root.gameObject, "Switches", HEADER_HEIGHT + 20, CARD_WIDTH, 3 * ROW_HEIGHT);
         SceneUi.Image(card, Theme.White);
-        Switch(card.gameObject, "SoundToggle", 0, TextKeys.SettingsSound, SettingsButtonType.SOUND);
-        Switch(card.gameObject, "MusicToggle", 1, TextKeys.SettingsMusic, SettingsButtonType.MUSIC);
-        Switch(card.gameObject, "VibrationToggle", 2, TextKeys.SettingsVibration, SettingsButtonType.VIBRATION);
+        // One disc texture rounds every pill of the card.
+        var disc = SceneUi.Disc();
+        Switch(card.gameObject, "SoundToggle", 0, TextKeys.SettingsSound, SettingsButtonType.SOUND, disc);
+        Switch(card.gameObject, "MusicToggle", 1, TextKeys.SettingsMusic, SettingsButtonType.MUSIC, disc);
+        Switch(card.gameObject, "VibrationToggle", 2, TextKeys.SettingsVibration, SettingsButtonType.VIBRATION, disc);
 
         MainSceneLanguageRow.Build(Column(root.gameObject, LANGUAGE_ROW, HEADER_HEIGHT + 40 + 3 * ROW_HEIGHT, CARD_WIDTH, ROW_HEIGHT).gameObject);
 
@@ -50,7 +52,7 @@ public static class MainSceneSettings
     }
 
     /// <summary>A row of the card that is one switch as a whole: its caption on the left, the on or off pill on the right.</summary>
-    private static SettingsButtonItem Switch(GameObject card, string name, int index, TextKey caption, SettingsButtonType type)
+    private static SettingsButtonItem Switch(GameObject card, string name, int index, TextKey caption, SettingsButtonType type, Texture2D disc)
     {
         var row = SceneUi.FromTopLeft(card, name, 0, index * ROW_HEIGHT, CARD_WIDTH, ROW_HEIGHT);
         var button = row.gameObject.AddComponent<Button>();
@@ -64,17 +66,16 @@ public static class MainSceneSettings
         }
         var item = row.gameObject.AddComponent<SettingsButtonItem>();
         item._type = type;
-        item._enabledGO = Pill(row.gameObject, "On", Theme.Green2, knobRight: true);
-        item._disabledGO = Pill(row.gameObject, "Off", Theme.Gray, knobRight: false);
+        item._enabledGO = Pill(row.gameObject, "On", Theme.Green2, knobRight: true, disc);
+        item._disabledGO = Pill(row.gameObject, "Off", Theme.Gray, knobRight: false, disc);
         item._disabledGO.SetActive(false);
         return item;
     }
 
     /// <summary>The switch's look: a rounded track of <paramref name="color"/> with a white knob at one end.</summary>
-    private static GameObject Pill(GameObject row, string name, Color color, bool knobRight)
+    private static GameObject Pill(GameObject row, string name, Color color, bool knobRight, Texture2D disc)
     {
         var pill = SceneUi.Anchored(row, name, new Vector2(PILL_WIDTH, PILL_HEIGHT), new Vector2(1, 0.5f), new Vector2(-SIDE - PILL_WIDTH / 2, 0));
-        var disc = SceneUi.Disc();
         var radius = PILL_HEIGHT / 2;
         SceneUi.Image(SceneUi.Fill(pill.gameObject, "Track", radius, 0, radius, 0), color);
         SceneUi.Image(SceneUi.FromTopLeft(pill.gameObject, "LeftEnd", 0, 0, PILL_HEIGHT, PILL_HEIGHT), color).texture = disc;
