@@ -15,7 +15,9 @@ public class CreateLevelLayout : MonoBehaviour
     internal float _panelHeight = 260;
 
     /// <summary>The strip under the top bar where a tall window shows the title.</summary>
-    internal float _portraitTitleHeight = 70;
+    public const float PORTRAIT_TITLE_HEIGHT = 70;
+
+    internal float _portraitTitleHeight = PORTRAIT_TITLE_HEIGHT;
 
     private Vector2Int _laidOutFor;
 

@@ -15,9 +15,11 @@ public class CreateTopMenu : BaseMenu
     internal Text? _titleText;
 
     /// <summary>On a tall window the title leaves the bar for a strip of this height under it, where it has room.</summary>
-    internal float _portraitTitleHeight = 70;
+    internal float _portraitTitleHeight = CreateLevelLayout.PORTRAIT_TITLE_HEIGHT;
 
     private bool? _titleUnderBar;
+    private Vector2 _barOffsetMin;
+    private Vector2 _barOffsetMax;
 
     /// <summary>Shows the picture picked last.</summary>
     internal Image? _pictureImage;
@@ -63,8 +65,14 @@ public class CreateTopMenu : BaseMenu
         {
             return;
         }
-        _titleUnderBar = under;
         var rt = _titleText.rectTransform;
+        if (_titleUnderBar is null)
+        {
+            // The place in the bar is the one the scene gave the title.
+            _barOffsetMin = rt.offsetMin;
+            _barOffsetMax = rt.offsetMax;
+        }
+        _titleUnderBar = under;
         if (under)
         {
             rt.anchorMin = Vector2.zero;
@@ -76,8 +84,8 @@ public class CreateTopMenu : BaseMenu
         {
             rt.anchorMin = Vector2.zero;
             rt.anchorMax = Vector2.one;
-            rt.offsetMin = new Vector2(290, 0);
-            rt.offsetMax = new Vector2(-510, 0);
+            rt.offsetMin = _barOffsetMin;
+            rt.offsetMax = _barOffsetMax;
         }
     }
 
