@@ -45,6 +45,12 @@ public sealed class PrintedLayoutMaker
         _longest = longest;
     }
 
+    /// <summary>The cost of each three-letter answer: a library has few such words, and a page of them reads poorly.</summary>
+    public int ThreeLetterCost { get; init; } = THREE_LETTER_COST;
+
+    /// <summary>Answers longer than this cost a letter each beyond it.</summary>
+    public int ComfortableLength { get; init; } = COMFORTABLE_LENGTH;
+
     /// <summary>Clue places of 2 x 2 for a picture that the layout gets.</summary>
     public int PictureBlocks { get; init; }
 
@@ -162,8 +168,8 @@ public sealed class PrintedLayoutMaker
             look += run.Length switch
             {
                 2 => TWO_LETTER_COST,
-                3 => THREE_LETTER_COST,
-                _ => Math.Max(0, run.Length - COMFORTABLE_LENGTH),
+                3 => ThreeLetterCost,
+                _ => Math.Max(0, run.Length - ComfortableLength),
             };
         }
         return (FAULT_WEIGHT * faults.Total) + look;
