@@ -21,8 +21,10 @@ public sealed class ContentBuilder
     /// <summary>Mode collections draw from fewer words, so they keep to the smaller sizes.</summary>
     public const int MODE_SIZES = 3;
 
-    /// <summary>Layouts tried for one scanword before the build gives up on it.</summary>
+    /// <summary>Layouts tried for one scanword with the usual search; a dated one then tries more, searching each longer.</summary>
     public const int LAYOUTS_PER_SCANWORD = 80;
+
+    private const int DAY_TRIES = 140;
 
     /// <summary>The longest answer a layout gets: printed pages run to thirteen letters.</summary>
     public const int LONGEST = 13;
@@ -182,6 +184,7 @@ public sealed class ContentBuilder
             var offered = _library.Words.Where(w => (!near.Contains(w) || shows.Allows(index, w)) && _clues.HasFree(w, texts)).ToList();
             // The last tries may show a word with fewer clues as often as any, while it has a text to show.
             var loose = new Lazy<List<string>>(() => _library.Words.Where(w => (!near.Contains(w) || shows.Allows(index, w, ContentGates.MAX_SHOWS_A_WEEK)) && _clues.HasFree(w, texts)).ToList());
+            if (Environment.GetEnvironmentVariable("TRACE_BUILD") is not null) Console.Error.WriteLine($"OFFER {name} {n} all {offered.Count} " + string.Join(" ", Enumerable.Range(2, 5).Select(l => $"{l}:{offered.Count(w => w.Length == l && !used.Contains(w))}")) + $" texts {texts.Count}");
             var order = new System.Random(StableSeed(_request.Seed, name, n, -1));
             var strict = new Lazy<BacktrackFiller>(() => Filler(offered.Where(w => !used.Contains(w)), order));
             BacktrackFiller FillerFor(int attempt)
@@ -297,7 +300,7 @@ public sealed class ContentBuilder
         var retries = 0;
         var last = "no layout was found";
         (double Worth, BuiltScanword Scanword)? best = null;
-        var tries = worth is null ? LAYOUTS_PER_SCANWORD : MODE_TRIES;
+        var tries = worth is null ? DAY_TRIES : MODE_TRIES;
         for (var attempt = 0; attempt < tries; attempt++)
         {
             var random = new System.Random(StableSeed(_request.Seed, plan.Collection, plan.Number, attempt));
@@ -313,7 +316,9 @@ public sealed class ContentBuilder
                 ComfortableLength = COMFORTABLE_LENGTH,
                 LongAnswerBonus = plan.Dated ? LONG_ANSWER_BONUS : 0,
             };
+            var makeClock = System.Diagnostics.Stopwatch.StartNew();
             var layout = maker.Make(random.Next());
+            if (Environment.GetEnvironmentVariable("TRACE_BUILD") is not null) Console.Error.WriteLine($"MAKE {makeClock.Elapsed.TotalMilliseconds:F0} {layout is not null}");
             if (layout is null)
             {
                 continue;
@@ -326,7 +331,9 @@ public sealed class ContentBuilder
             {
                 Write(layout, arrow, word);
                 picture = arrow;
-                result = filler.Fill(layout, random.Next(), _request.FillTimeLimit, default, plan.Dated ? _request.FillNodeLimit : _request.FillNodeLimit * MODE_NODES);
+                var fillClock = System.Diagnostics.Stopwatch.StartNew();
+                result = filler.Fill(layout, random.Next(), _request.FillTimeLimit, default, plan.Dated && attempt < LAYOUTS_PER_SCANWORD ? _request.FillNodeLimit : _request.FillNodeLimit * MODE_NODES);
+                if (Environment.GetEnvironmentVariable("TRACE_BUILD") is not null) Console.Error.WriteLine($"FILL {fillClock.Elapsed.TotalMilliseconds:F0} {result.Nodes} {result.Success}");
                 if (result.Success || result.Nodes > QUICK_FAIL)
                 {
                     break;

@@ -21,8 +21,9 @@ public sealed record ContentRequest(int Seed, DateTime BuildDay, int DaysBefore,
     /// </summary>
     public long FillNodeLimit { get; init; } = FILL_NODES;
 
-    // Successful fills of these layouts take a few hundred words, rarely over ten thousand.
-    public const long FILL_NODES = 15_000;
+    // Most successful fills of these layouts take a few hundred words; the few that need thousands are
+    // rarer than a fresh layout that fills at once, so a failing search is cut early.
+    public const long FILL_NODES = 4_000;
 
     /// <summary>A safety net far above what the node budget takes; a fill that hits it would make the build depend on the machine.</summary>
     public TimeSpan FillTimeLimit { get; init; } = TimeSpan.FromSeconds(60);
