@@ -40,9 +40,12 @@ public sealed class ContentBuilder
     // A themed scanword tries harder for its share: there are few of them.
     private const int MODE_TRIES = 200;
 
+    // ... and searches longer on each layout, where its theme's words alone must cross.
+    private const int MODE_NODES = 4;
+
     // Words of other themes that a mode scanword may use at each stage of its tries: short ones first,
     // where a theme has too few words for the crossings of a small board, then longer ones.
-    private static readonly (int FromTry, int Longest)[] ModeStages = [(0, 3), (40, 4), (100, 5)];
+    private static readonly (int FromTry, int Longest)[] ModeStages = [(0, 3), (30, 4), (100, 5), (170, int.MaxValue)];
 
     // A day's scanwords first keep to the day's own words; late tries may take back a few short words of
     // the day's earlier scanwords, so that no two scanwords share more than a few.
@@ -323,7 +326,7 @@ public sealed class ContentBuilder
             {
                 Write(layout, arrow, word);
                 picture = arrow;
-                result = filler.Fill(layout, random.Next(), _request.FillTimeLimit, default, _request.FillNodeLimit);
+                result = filler.Fill(layout, random.Next(), _request.FillTimeLimit, default, plan.Dated ? _request.FillNodeLimit : _request.FillNodeLimit * MODE_NODES);
                 if (result.Success || result.Nodes > QUICK_FAIL)
                 {
                     break;
