@@ -25,14 +25,20 @@ public static class BuildContentCommand
             HelpName = "DIR",
             DefaultValueFactory = _ => new DirectoryInfo(Path.Combine("content", "library")),
         };
+        var pictures = new Option<DirectoryInfo>("--pictures")
+        {
+            Description = "Folder of the picture clues and their table, pictures.tsv",
+            HelpName = "DIR",
+            DefaultValueFactory = _ => new DirectoryInfo(Path.Combine("content", "pictures")),
+        };
         var date = new Option<DateTime?>("--date")
         {
             Description = "The build day, dd.MM.yyyy (default today): dated collections lie around it",
             HelpName = "DAY",
             CustomParser = ParseDate,
         };
-        var before = Days("--days-before", "Dated collections before the build day");
-        var after = Days("--days-after", "Dated collections after the build day (the game shows each from its day)");
+        var before = Days("--days-before", "Dated collections before the build day", ContentRequest.DAYS_BEFORE);
+        var after = Days("--days-after", "Dated collections after the build day (the game shows each from its day)", ContentRequest.DAYS_AFTER);
         var modeCount = new Option<int>("--mode-count")
         {
             Description = "Scanwords in each mode collection",
@@ -48,7 +54,7 @@ public static class BuildContentCommand
         var seed = AuthoringOptions.Seed();
         var command = new Command("build-content", "Make all shipped scanwords from the word library: collections, catalogues and archives")
         {
-            seed, output, library, date, before, after, modeCount, size,
+            seed, output, library, pictures, date, before, after, modeCount, size,
         };
         command.Validators.Add(r =>
         {
@@ -63,6 +69,7 @@ public static class BuildContentCommand
             r.InvocationConfiguration.Error,
             s => Run(s, new BuildRequest(
                 r.GetValue(library)!.FullName,
+                r.GetValue(pictures)!.FullName,
                 r.GetValue(output)!.FullName,
                 r.GetValue(date) ?? DateTime.Today,
                 r.GetValue(before),
@@ -81,7 +88,15 @@ public static class BuildContentCommand
         }
         ContentPublisher.CheckWritable(request.Output);
         ContentPublisher.SweepLeftovers(request.Output, session.Output);
-        var library = ContentLibrary.FromFolder(request.Library);
+        ContentLibrary library;
+        try
+        {
+            library = ContentLibrary.FromFolder(request.Library, Directory.Exists(request.Pictures) ? request.Pictures : null);
+        }
+        catch (ContentBuildException e)
+        {
+            throw new AuthoringException(e.Message, 2);
+        }
         var modes = ModeTheme.Shipped.Where(m => HasThemes(session, library, m)).ToList();
         var content = new ContentRequest(session.Seed, request.Day, request.DaysBefore, request.DaysAfter, modes)
         {
@@ -89,7 +104,7 @@ public static class BuildContentCommand
             Size = request.Size,
         };
         var builder = new ContentBuilder(library, content);
-        session.Output.WriteLine($"{library.Words.Count} words in {library.Themes.Count} themes; making {builder.Total} scanwords");
+        session.Output.WriteLine($"{library.Words.Count} words in {library.Themes.Count} themes, {library.PictureWords.Count} with a picture; making {builder.Total} scanwords on {Environment.ProcessorCount} cores");
         ContentBuild build;
         try
         {
@@ -107,8 +122,14 @@ public static class BuildContentCommand
         });
         foreach (var mode in build.Modes)
         {
-            session.Output.WriteLine($"{mode.Entry.Title}: {ThemeShare(library, mode, modes):P0} of the answers from its theme");
+            var themes = modes.First(m => m.Folder == mode.Entry.Folder).Themes;
+            session.Output.WriteLine($"{mode.Entry.Title}: {builder.ThemeShare(mode.Scanwords.SelectMany(s => s.Answers).ToList(), themes):P0} of the answers from its theme");
         }
+        foreach (var line in ContentFigures.Describe(build))
+        {
+            session.Output.WriteLine(line);
+        }
+        session.Output.WriteLine($"{builder.ClueRepeats} clue cells show a clue text shown within the week before, their words having no other");
         session.Output.WriteLine($"{build.Scanwords} scanwords made in {build.Days.Count} dated and {build.Modes.Count} mode collections, written to {request.Output}");
         session.Output.WriteLine($"{build.FillRetries} fill failures retried with another layout");
         session.Output.WriteLine($"{clock.Elapsed.TotalSeconds.ToString("F0", CultureInfo.InvariantCulture)} seconds");
@@ -126,18 +147,11 @@ public static class BuildContentCommand
         return false;
     }
 
-    private static double ThemeShare(ContentLibrary library, BuiltCollection mode, IReadOnlyList<ModeTheme> modes)
-    {
-        var themes = modes.First(m => m.Folder == mode.Entry.Folder).Themes;
-        var answers = mode.Scanwords.SelectMany(s => s.Answers).ToList();
-        return answers.Count == 0 ? 0 : (double)answers.Count(w => themes.Contains(library.ThemeOfWord(w))) / answers.Count;
-    }
-
-    private static Option<int> Days(string name, string description) => new(name)
+    private static Option<int> Days(string name, string description, int days) => new(name)
     {
         Description = description,
         HelpName = "N",
-        DefaultValueFactory = _ => 30,
+        DefaultValueFactory = _ => days,
         Validators = { r => { if (r.GetValueOrDefault<int>() is < 0 or > 3660) { r.AddError($"{name} takes 0 to 3660 days."); } } },
     };
 
@@ -165,5 +179,5 @@ public static class BuildContentCommand
         return null;
     }
 
-    private sealed record BuildRequest(string Library, string Output, DateTime Day, int DaysBefore, int DaysAfter, int ModeCount, (int Width, int Height)? Size);
+    private sealed record BuildRequest(string Library, string Pictures, string Output, DateTime Day, int DaysBefore, int DaysAfter, int ModeCount, (int Width, int Height)? Size);
 }

@@ -3,8 +3,9 @@ using Engine;
 namespace Scanword.Tests.Generation;
 
 /// <summary>
-/// The word library that the content is made from: every answer a real Russian word, once across all
-/// files, and every clue one that a solver can use without being handed the answer.
+/// The word library that the content is made from: every answer a real Russian word, once in each file
+/// (a second file holds another sense), and every clue one that a solver can use without being handed
+/// the answer.
 /// </summary>
 public sealed class ShippedLibraryTests
 {
@@ -46,17 +47,75 @@ public sealed class ShippedLibraryTests
     }
 
     [Fact]
-    public void Every_answer_is_2_to_12_russian_letters_and_appears_once_across_all_files()
+    public void Every_answer_is_2_to_13_russian_letters_once_a_file_and_a_second_file_holds_another_sense()
     {
         AssertNone(
-            Entries.Value.Where(e => e.Entry.Word.Length is < 2 or > 12 || !e.Entry.Word.All(c => c is >= 'А' and <= 'я' or 'Ё' or 'ё'))
+            Entries.Value.Where(e => e.Entry.Word.Length is < 2 or > 13 || !e.Entry.Word.All(c => c is >= 'А' and <= 'я' or 'Ё' or 'ё'))
                 .Select(e => $"{e.File}: {e.Entry.Word}"),
-            "answers that are not 2 to 12 Russian letters");
+            "answers that are not 2 to 13 Russian letters");
+        AssertNone(
+            Entries.Value.GroupBy(e => (e.File, Fold(e.Entry.Word))).Where(g => g.Count() > 1).Select(g => $"{g.Key.File}: {g.Key.Item2}"),
+            "answers that appear twice in one file");
         AssertNone(
             Entries.Value.GroupBy(e => Fold(e.Entry.Word)).Where(g => g.Count() > 1)
+                .Where(g => g.SelectMany(e => e.Entry.Questions.Select(Fold).Distinct()).GroupBy(q => q).Any(q => q.Count() > 1))
                 .Select(g => $"{g.Key}: " + string.Join(", ", g.Select(e => e.File))),
-            "answers that appear more than once");
+            "answers whose entries in two files share a clue (a second entry must be another sense)");
     }
+
+    [Fact]
+    public void Most_words_have_two_clues_or_more_and_every_answer_length_is_there()
+    {
+        var words = Entries.Value.GroupBy(e => Fold(e.Entry.Word)).ToList();
+        var two = words.Count(g => g.SelectMany(e => e.Entry.Questions).Distinct().Count() >= 2);
+        Assert.True(two >= words.Count * 0.8, $"{two} of {words.Count} words have two clues or more; at least 80 % should");
+        var lengths = words.Select(g => g.Key.Length).ToHashSet();
+        Assert.All(Enumerable.Range(2, 12), length => Assert.Contains(length, lengths));
+    }
+
+    [Fact]
+    public void No_clue_word_shares_a_root_of_four_letters_with_its_answer_but_the_reviewed_exceptions()
+    {
+        var exceptions = File.ReadLines(Path.Combine(ContentFolder.Find("library")!, "root-exceptions.txt"))
+            .Where(l => !l.StartsWith('#') && l.Contains('|'))
+            .Select(l => l.Split('|', 2))
+            .Select(p => (Fold(p[0].Trim()), Fold(p[1].Trim())))
+            .ToHashSet();
+        var leaks = new List<string>();
+        var excused = new HashSet<(string, string)>();
+        foreach (var (file, entry) in Entries.Value)
+        {
+            foreach (var clue in entry.Questions)
+            {
+                foreach (var word in SharedRoots.Words(clue))
+                {
+                    if (SharedRoots.Shared(entry.Word, word) is { } root)
+                    {
+                        var key = (Fold(entry.Word), Fold(clue));
+                        if (!exceptions.Contains(key))
+                        {
+                            leaks.Add($"{file}: {entry.Word}: \"{clue}\" shares \"{root}\" ({word})");
+                        }
+                        excused.Add(key);
+                    }
+                }
+            }
+        }
+        AssertNone(leaks, "clues sharing the answer's root");
+        AssertNone(exceptions.Where(e => !excused.Contains(e)).Select(e => $"{e.Item1} | {e.Item2}"), "exceptions that no clue needs any more");
+    }
+
+    [Theory]
+    [InlineData("ВОЛОКИТА", "Проволочка", true)]
+    [InlineData("СТРОЧКА", "Строка", true)]
+    [InlineData("РАСЧЁТ", "Подсчёт", true)]
+    [InlineData("ЗАУТРЕНЯ", "Утренняя", true)]
+    [InlineData("СМЕЛОСТЬ", "Храбрость", false)]
+    [InlineData("БАЯНИСТ", "Гармонист", false)]
+    [InlineData("ПЕРЕХОД", "Переправа", false)]
+    [InlineData("КОТ", "Котяра", false)]
+    public void Shared_roots_are_told_from_shared_suffixes_and_prefixes(string answer, string clueWord, bool shared) =>
+        Assert.Equal(shared, SharedRoots.Shared(answer, clueWord) is not null);
 
     [Fact]
     public void Every_answer_is_known_to_hunspell_ru()

@@ -1,14 +1,17 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 /// <summary>
 /// Makes the scanwords of a content build: for each one a printed-looking layout of a size drawn for it,
-/// filled by the backtracking filler from the library, its clues broken into the lines of their cells.
-/// A layout the filler cannot fill is replaced by another one.
+/// filled by the backtracking filler from the library, with one or two picture clues on a dated one.
+/// A layout the filler cannot fill is replaced by another one. When all are made, every clue cell gets
+/// its clue (<see cref="ClueChooser"/>).
 /// </summary>
 /// <remarks>
-/// Every scanword has its own seed, made from the build's seed and its place, so the result does not
-/// depend on the order in which the threads finish. The scanwords of one day are made one after the
-/// other, each without the words of those before it, so that a day does not repeat its answers.
+/// Every scanword has its own seed, made from the build's seed and its place. The dated days are made in
+/// blocks of two weeks, side by side in two rounds (<see cref="WeekShows"/>), so what a day may use
+/// depends on its neighbours only, never on the order in which the threads finish. The scanwords of one
+/// day are made one after the other, each without the words of those before it.
 /// </remarks>
 public sealed class ContentBuilder
 {
@@ -21,89 +24,137 @@ public sealed class ContentBuilder
     /// <summary>Layouts tried for one scanword before the build gives up on it.</summary>
     public const int LAYOUTS_PER_SCANWORD = 80;
 
+    /// <summary>The longest answer a layout gets: printed pages run to thirteen letters.</summary>
+    public const int LONGEST = 13;
+
+    /// <summary>The share of a themed scanword's answers that must come from its theme.</summary>
+    public const double MODE_SHARE = 0.6;
+
     // Words of other themes that a mode scanword may use at each stage of its tries: short ones first,
     // where a theme has too few words for the crossings of a small board, then longer ones.
-    private static readonly (int FromTry, int Longest)[] ModeStages = [(0, 3), (10, 4), (20, 5), (30, 6), (40, int.MaxValue)];
+    private static readonly (int FromTry, int Longest)[] ModeStages = [(0, 3), (20, 4), (40, 5), (60, 6)];
 
-    // A day's scanwords first try without any word of the day's earlier ones; then a few short words,
-    // of which the library has few, may come back, so that no two scanwords share more than a few.
-    private const int STRICT_DAY_TRIES = 3;
+    // A day's scanwords first keep to the day's own words; late tries may take back a few short words of
+    // the day's earlier scanwords, so that no two scanwords share more than a few.
+    private const int STRICT_DAY_TRIES = 50;
     private const int SHARED_LENGTH = 4;
     private const int SMALL_AFTER = 20;
     private const int SMALL_SIZES = 3;
 
-    /// <summary>Picture clues a scanword takes at most from a library that has them; the other answers get text clues.</summary>
+    /// <summary>Picture clues a dated scanword has at most; it has at least one when the library has pictures.</summary>
     public const int PICTURES_PER_SCANWORD = 2;
+
+    // Dated days made one after the other by one thread; blocks are made side by side.
+    private const int BLOCK_DAYS = 14;
+
+    // Every third dated scanword tries for a picture over 2 x 2 places in its first tries.
+    private const int BLOCK_EVERY = 3;
+    private const int BLOCK_TRIES = 40;
 
     private readonly ContentLibrary _library;
     private readonly ContentRequest _request;
+    private readonly IReadOnlyList<string> _pictureWords;
     private int _done;
 
     public ContentBuilder(ContentLibrary library, ContentRequest request)
     {
         _library = library;
         _request = request;
+        _pictureWords = library.PictureWords;
     }
+
+    /// <summary>Clue cells that had to repeat a clue text within a week, the words having no other (after <see cref="Build"/>).</summary>
+    public int ClueRepeats { get; private set; }
 
     /// <summary>Every collection of the request; <paramref name="progress"/> hears the number of scanwords made so far.</summary>
     /// <exception cref="ContentBuildException">A scanword could not be made; the message names it.</exception>
     public ContentBuild Build(Action<int>? progress = null, CancellationToken cancel = default)
     {
-        var days = _request.Days().ToList();
+        var days = _request.Days().Reverse().ToList();
         var modes = _request.Modes;
         var dayBoards = new BuiltScanword[days.Count][];
         var modeBoards = modes.Select(_ => new BuiltScanword[_request.ModeCount]).ToArray();
-        // Days first: they are the longest pieces of work, each made in order.
-        var work = days.Select((_, d) => (Day: d, Mode: -1, Number: 0))
-            .Concat(modes.SelectMany((_, m) => Enumerable.Range(1, _request.ModeCount).Select(n => (Day: -1, Mode: m, Number: n))))
-            .ToList();
+        var shows = new WeekShows(days.Count, ShowsAWeek);
+        var blocks = Enumerable.Range(0, (days.Count + BLOCK_DAYS - 1) / BLOCK_DAYS).ToList();
         var options = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount, CancellationToken = cancel };
+        var gate = new object();
         void Report()
         {
             var done = Interlocked.Increment(ref _done);
             if (progress is not null)
             {
-                lock (work)
+                lock (gate)
                 {
                     progress(done);
                 }
             }
         }
+        void MakeBlock(int block)
+        {
+            for (var d = block * BLOCK_DAYS; d < Math.Min(days.Count, (block + 1) * BLOCK_DAYS); d++)
+            {
+                dayBoards[d] = BuildDay(days[d], d, shows, Report);
+            }
+        }
+        // Two rounds: the blocks of one lie two weeks apart, so none sees a day another thread is making;
+        // the mode scanwords, which see no day, go with the first.
+        var first = blocks.Where(b => b % 2 == 0).Select(b => (Block: b, Mode: -1, Number: 0))
+            .Concat(modes.SelectMany((_, m) => Enumerable.Range(1, _request.ModeCount).Select(n => (Block: -1, Mode: m, Number: n))));
+        var second = blocks.Where(b => b % 2 == 1).Select(b => (Block: b, Mode: -1, Number: 0));
         try
         {
-            Parallel.ForEach(work, options, item =>
+            foreach (var round in new[] { first.ToList(), second.ToList() })
             {
-                if (item.Day >= 0)
+                // One item at a time to each thread: a long block never holds back a queue of others.
+                Parallel.ForEach(Partitioner.Create(round, EnumerablePartitionerOptions.NoBuffering), options, item =>
                 {
-                    dayBoards[item.Day] = BuildDay(days[item.Day], Report);
-                }
-                else
-                {
-                    modeBoards[item.Mode][item.Number - 1] = BuildMode(modes[item.Mode], item.Number);
-                    Report();
-                }
-            });
+                    if (item.Block >= 0)
+                    {
+                        MakeBlock(item.Block);
+                    }
+                    else
+                    {
+                        modeBoards[item.Mode][item.Number - 1] = BuildMode(modes[item.Mode], item.Number);
+                        Report();
+                    }
+                });
+            }
         }
-        catch (AggregateException e) when (e.InnerExceptions.OfType<ContentBuildException>().FirstOrDefault() is { } first)
+        catch (AggregateException e) when (e.InnerExceptions.OfType<ContentBuildException>().FirstOrDefault() is { } fault)
         {
-            throw first;
+            throw fault;
         }
-        return new ContentBuild(
-            days.Select((day, d) => new BuiltCollection(DayEntry(day), dayBoards[d])).ToList(),
+        var clues = new ClueChooser(_library, _request.Seed);
+        clues.ChooseDays(days.Select((day, d) => (day, (IReadOnlyList<BuiltScanword>)dayBoards[d])));
+        var built = new ContentBuild(
+            Enumerable.Range(0, days.Count).Reverse().Select(d => new BuiltCollection(DayEntry(days[d]), dayBoards[d])).ToList(),
             modes.Select((mode, m) => new BuiltCollection(ModeEntry(mode), modeBoards[m])).ToList());
+        for (var m = 0; m < modes.Count; m++)
+        {
+            clues.ChooseMode(built.Modes[m], modes[m].Themes);
+        }
+        ClueRepeats = clues.Repeats;
+        return built;
     }
+
+    /// <summary>How many times a word may be shown in seven days: once for each of its clue texts, three times at most.</summary>
+    public int ShowsAWeek(string word) => Math.Clamp(_library.CluesOf(word).Count, 1, ContentGates.MAX_SHOWS_A_WEEK);
 
     /// <summary>Scanwords the request makes in all.</summary>
     public int Total => (_request.Days().Count() * ContentRequest.DAY_COUNT) + (_request.Modes.Count * _request.ModeCount);
 
     public static string DayName(DateTime day) => day.ToString(Constants.SHORT_DATE_FORMAT, CultureInfo.InvariantCulture);
 
+    /// <summary>The share of a themed scanword's answers that one of the theme's files holds.</summary>
+    public double ThemeShare(IReadOnlyList<string> answers, IReadOnlyList<string> themes) =>
+        answers.Count == 0 ? 0 : (double)answers.Count(w => themes.Any(t => _library.HasTheme(w, t))) / answers.Count;
+
     private static CollectionData DayEntry(DateTime day) => new() { Date = DayName(day), Count = ContentRequest.DAY_COUNT };
 
     private CollectionData ModeEntry(ModeTheme mode) =>
         new() { Folder = mode.Folder, Title = mode.Title, Description = mode.Description, Count = _request.ModeCount };
 
-    private BuiltScanword[] BuildDay(DateTime day, Action report)
+    private BuiltScanword[] BuildDay(DateTime day, int index, WeekShows shows, Action report)
     {
         var name = DayName(day);
         var used = new HashSet<string>(StringComparer.Ordinal);
@@ -111,8 +162,11 @@ public sealed class ContentBuilder
         var boards = new BuiltScanword[ContentRequest.DAY_COUNT];
         for (var n = 1; n <= boards.Length; n++)
         {
+            // Only words shown around the day can have used up their week.
+            var near = shows.Near(index);
+            var offered = _library.Words.Where(w => !near.Contains(w) || shows.Allows(index, w)).ToList();
             var order = new System.Random(StableSeed(_request.Seed, name, n, -1));
-            var strict = new Lazy<BacktrackFiller>(() => Filler(_library.Words.Where(w => !used.Contains(w)), order));
+            var strict = new Lazy<BacktrackFiller>(() => Filler(offered.Where(w => !used.Contains(w)), order));
             BacktrackFiller FillerFor(int attempt)
             {
                 if (attempt < STRICT_DAY_TRIES)
@@ -121,19 +175,22 @@ public sealed class ContentBuilder
                 }
                 var back = new System.Random(StableSeed(_request.Seed, name, n, -1 - attempt));
                 var returned = Returned(earlier, back);
-                return Filler(_library.Words.Where(w => !used.Contains(w) || returned.Contains(w)), back);
+                return Filler(offered.Where(w => !used.Contains(w) || returned.Contains(w)), back);
             }
             // The later scanwords of a day keep to smaller boards: they need fewer of the short words the earlier ones used.
             var sizes = Math.Max(SMALL_SIZES, Sizes.Count - ((n - 1) / 2));
-            boards[n - 1] = BuildOne(name, n, FillerFor, sizes, answers => Shared(earlier, answers));
+            var pictures = _pictureWords.Where(w => !used.Contains(w) && (!near.Contains(w) || shows.Allows(index, w))).ToList();
+            var plan = new Plan(name, n, sizes, n % BLOCK_EVERY == 0, pictures);
+            boards[n - 1] = BuildOne(plan, FillerFor, answers => Shared(earlier, answers));
             used.UnionWith(boards[n - 1].Answers);
             earlier.Add(boards[n - 1].Answers.ToHashSet(StringComparer.Ordinal));
+            shows.Add(index, boards[n - 1].Answers);
             report();
         }
         return boards;
     }
 
-    private static string[] Shuffled(IEnumerable<string> words, System.Random random)
+    private static T[] Shuffled<T>(IEnumerable<T> words, System.Random random)
     {
         var array = words.ToArray();
         random.Shuffle(array);
@@ -198,25 +255,39 @@ public sealed class ContentBuilder
             }
             return filler;
         }
-        return BuildOne(mode.Title, number, FillerFor, MODE_SIZES, _ => null);
+        string? OffTheme(IReadOnlyList<string> answers) =>
+            ThemeShare(answers, mode.Themes) is var share && share < MODE_SHARE ? $"only {share:P0} of its answers were of its theme" : null;
+        return BuildOne(new Plan(mode.Title, number, MODE_SIZES, false, []), FillerFor, OffTheme);
     }
 
-    private BuiltScanword BuildOne(string collection, int number, Func<int, BacktrackFiller> fillerFor, int sizes, Func<IReadOnlyList<string>, string?> refuse)
+    /// <summary>What one scanword is to get: its place, the sizes it may take and the picture words it may show.</summary>
+    private sealed record Plan(string Collection, int Number, int Sizes, bool Block, IReadOnlyList<string> Pictures);
+
+    private BuiltScanword BuildOne(Plan plan, Func<int, BacktrackFiller> fillerFor, Func<IReadOnlyList<string>, string?> refuse)
     {
         var retries = 0;
         var last = "no layout was found";
         for (var attempt = 0; attempt < LAYOUTS_PER_SCANWORD; attempt++)
         {
-            var random = new System.Random(StableSeed(_request.Seed, collection, number, attempt));
+            var random = new System.Random(StableSeed(_request.Seed, plan.Collection, plan.Number, attempt));
             // Late tries keep to the smaller boards, which need fewer of the scarce short words.
-            var drawn = Sizes[random.Next(attempt < SMALL_AFTER ? sizes : Math.Min(sizes, SMALL_SIZES))];
+            var drawn = Sizes[random.Next(attempt < SMALL_AFTER ? plan.Sizes : Math.Min(plan.Sizes, SMALL_SIZES))];
             var (width, height) = _request.Size ?? drawn;
-            var layout = new PrintedLayoutMaker(width, height).Make(random.Next());
+            var block = plan.Block && plan.Pictures.Count > 0 && attempt < BLOCK_TRIES;
+            var layout = new PrintedLayoutMaker(width, height, Math.Min(LONGEST, Math.Max(width, height) - 1)) { PictureBlocks = block ? 1 : 0 }.Make(random.Next());
             if (layout is null)
             {
                 continue;
             }
-            var result = fillerFor(attempt).Fill(layout, random.Next(), _request.FillTimeLimit, default, _request.FillNodeLimit);
+            var filler = fillerFor(attempt);
+            var picture = plan.Pictures.Count > 0 ? PlacePicture(layout, plan.Pictures, random) : null;
+            if (plan.Pictures.Count > 0 && picture is null)
+            {
+                retries++;
+                last = $"{width}x{height}: no picture word fitted the layout";
+                continue;
+            }
+            var result = filler.Fill(layout, random.Next(), _request.FillTimeLimit, default, _request.FillNodeLimit);
             var answers = result.Answers.Select(a => a.Word).ToList();
             if ((result.Success ? refuse(answers) : result.Message) is { } failure)
             {
@@ -224,27 +295,64 @@ public sealed class ContentBuilder
                 last = $"{width}x{height}: {failure}";
                 continue;
             }
-            return new BuiltScanword(WriteAnswers(layout, result), answers, retries);
+            return new BuiltScanword(WriteAnswers(layout, result, picture), answers, retries);
         }
-        throw new ContentBuildException($"scanword {collection} No. {number}: no layout could be filled in {LAYOUTS_PER_SCANWORD} tries (the last one, {last})");
+        throw new ContentBuildException($"scanword {plan.Collection} No. {plan.Number}: no layout could be filled in {LAYOUTS_PER_SCANWORD} tries (the last one, {last})");
     }
 
-    private BoardData WriteAnswers(BoardData board, FillResult result)
+    /// <summary>
+    /// Writes the letters of a picture word into one answer of the layout, the answer of its 2 x 2 picture
+    /// place if it has one, so the filler keeps them; the answer's arrow, or null when no word fits.
+    /// </summary>
+    private static ArrowData? PlacePicture(BoardData layout, IReadOnlyList<string> pictures, System.Random random)
+    {
+        var block = layout.Arrows.Where(a => layout.GetQuestionCellForArrow(a) is { Type: CellType.IMAGE }).ToList();
+        var arrows = block.Count > 0 ? block : Shuffled(layout.Arrows, random).ToList();
+        var lengths = pictures.Select(w => w.Length).ToHashSet();
+        foreach (var arrow in arrows)
+        {
+            var length = layout.GetAnswerLenght(arrow.Position, arrow.Direction);
+            if (!lengths.Contains(length) || layout.GetQuestionCellForArrow(arrow) is not { Size: { x: 1, y: 1 } or { x: 2, y: 2 } })
+            {
+                continue;
+            }
+            var fits = pictures.Where(w => w.Length == length).ToList();
+            if (fits.Count == 0)
+            {
+                continue;
+            }
+            var word = fits[random.Next(fits.Count)];
+            var p = arrow.Position;
+            foreach (var letter in word)
+            {
+                layout.GetCell(p)!.Text = letter.ToString();
+                p += arrow.Direction;
+            }
+            return arrow;
+        }
+        return null;
+    }
+
+    private BoardData WriteAnswers(BoardData board, FillResult result, ArrowData? picture)
     {
         BacktrackFiller.WriteLetters(board, result);
         var pictures = 0;
-        foreach (var (arrow, word) in result.Answers)
+        foreach (var (arrow, word) in result.Answers.OrderBy(a => a.Arrow == picture ? 0 : 1))
         {
             var cell = board.GetQuestionCellForArrow(arrow)!;
-            if (pictures < PICTURES_PER_SCANWORD && _library.PictureOf(word) is { } picture)
+            if (cell.Type == CellType.IMAGE || (picture is not null && pictures < PICTURES_PER_SCANWORD && cell.Size is { x: 1, y: 1 }))
             {
-                cell.Type = CellType.IMAGE;
-                cell.Text = Convert.ToBase64String(picture);
-                pictures++;
-                continue;
+                if (_library.PictureOf(word) is { } bytes)
+                {
+                    cell.Type = CellType.IMAGE;
+                    cell.Text = Convert.ToBase64String(bytes);
+                    pictures++;
+                    continue;
+                }
             }
-            // A picture clue is a file name, never a text to show.
-            cell.Text = ClueText.Wrap(ClueText.Choose(_library.Entry(word).Questions.Where(q => !LibraryPictures.IsPicture(q))));
+            // The clue is chosen when every scanword is made.
+            cell.Type = CellType.WORD;
+            cell.Text = "";
         }
         return board;
     }

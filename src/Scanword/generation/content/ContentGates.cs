@@ -10,6 +10,9 @@ public static class ContentGates
     /// <summary>Answers two scanwords of one day may have in common.</summary>
     public const int MAX_SHARED_IN_DAY = 3;
 
+    /// <summary>Times one answer may be shown in seven dated days in a row.</summary>
+    public const int MAX_SHOWS_A_WEEK = 3;
+
     private static readonly HashSet<char> KeyboardLetters = ScanwordKeyboard.Rows.SelectMany(r => r).ToHashSet();
 
     /// <summary>Throws for the first scanword at fault, naming it and what is wrong.</summary>
@@ -37,6 +40,10 @@ public static class ContentGates
                 }
                 answers.Add(set);
             }
+        }
+        if (ContentFigures.WeekRepeats(build.Days).Most is var most and > MAX_SHOWS_A_WEEK)
+        {
+            throw new ContentBuildException($"an answer is shown {most} times in seven days in a row; at most {MAX_SHOWS_A_WEEK} may be; nothing was written");
         }
     }
 

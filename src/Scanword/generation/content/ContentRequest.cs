@@ -6,6 +6,12 @@ public sealed record ContentRequest(int Seed, DateTime BuildDay, int DaysBefore,
 
     public int ModeCount { get; init; } = 20;
 
+    /// <summary>Dated collections a build makes before its day: a month a player may still catch up on.</summary>
+    public const int DAYS_BEFORE = 30;
+
+    /// <summary>Dated collections a build makes after its day: a year, so a published build lasts.</summary>
+    public const int DAYS_AFTER = 365;
+
     /// <summary>One board size for every scanword instead of sizes drawn from <see cref="ContentBuilder.Sizes"/>.</summary>
     public (int Width, int Height)? Size { get; init; }
 

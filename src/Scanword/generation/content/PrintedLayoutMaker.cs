@@ -45,6 +45,9 @@ public sealed class PrintedLayoutMaker
         _longest = longest;
     }
 
+    /// <summary>Clue places of 2 x 2 for a picture that the layout gets.</summary>
+    public int PictureBlocks { get; init; }
+
     /// <summary>
     /// The cost of each 2 x 2 block of letters: such blocks cross every letter both ways in tight loops,
     /// which a library of a few thousand words seldom fills.
