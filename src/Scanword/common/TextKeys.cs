@@ -31,6 +31,7 @@ public static class TextKeys
     public static readonly TextKey TabSettings = Key("tab.settings");
     public static readonly TextKey CollectionsTitle = Key("collections.title");
     public static readonly TextKey CollectionsOffline = Key("collections.offline");
+    public static readonly TextKey CollectionsNoToday = Key("collections.no_today");
     public static readonly TextKey CollectionsToday = Key("collections.today");
     public static readonly TextKey CollectionsYesterday = Key("collections.yesterday");
     public static readonly TextKey CollectionsCountOf = Key("collections.count_of");

@@ -4,13 +4,14 @@ using org.tessary.framework.extensions;
 
 /// <summary>
 /// Shows the whole clue of the selected word in large type, with the word's length, so a long clue
-/// that the board draws small can be read at any zoom.
+/// that the board draws small can be read at any zoom; a picture clue is shown as its picture.
 /// </summary>
 public class ClueBar : MonoBehaviour
 {
     internal GameBoardView? _board;
     internal Text? _clueText;
     internal Text? _lengthText;
+    internal Image? _pictureImage;
 
     private CrossCell? _shownCell;
     private bool _shownHorizontal;
@@ -27,7 +28,20 @@ public class ClueBar : MonoBehaviour
         _shown = true;
         _shownCell = _board.CurrentCell;
         _shownHorizontal = _board.IsHorizontal;
-        Show(SelectedWord(_board));
+        var (question, length) = SelectedQuestion(_board);
+        Show((ClueOf(question), length));
+        ShowPicture(question is { Type: CellType.IMAGE } picture ? picture.GetTexture() : null);
+    }
+
+    private void ShowPicture(Texture2D? picture)
+    {
+        if (_pictureImage is not null)
+        {
+            _pictureImage.texture = picture;
+            _pictureImage.gameObject.SetActive(picture is not null);
+        }
+        // The picture stands in the clue's place; a picture that cannot be shown leaves the words.
+        _clueText?.gameObject.SetActive(picture is null || _pictureImage is null);
     }
 
     private void Show((string Clue, int Length) word)
@@ -49,9 +63,19 @@ public class ClueBar : MonoBehaviour
     /// <summary>The clue of the run through the selected letter and the run's length; nothing when no letter is selected.</summary>
     public static (string Clue, int Length) SelectedWord(GameBoardView board)
     {
+        var (question, length) = SelectedQuestion(board);
+        return (ClueOf(question), length);
+    }
+
+    private static string ClueOf(CellData? question) =>
+        question is null ? "" : question.Type == CellType.IMAGE ? TextKeys.GamePictureClue.Text : Flatten(question.Text);
+
+    /// <summary>The clue cell of the run through the selected letter and the run's length; nothing when no letter is selected.</summary>
+    private static (CellData? Question, int Length) SelectedQuestion(GameBoardView board)
+    {
         if (board.CurrentCell is not { } cell || cell.Data.Type != CellType.LETTER || board.Board is not { } data)
         {
-            return ("", 0);
+            return (null, 0);
         }
         var horizontal = board.IsHorizontal;
         var back = horizontal ? Vector2Int.left : Vector2Int.up;
@@ -70,10 +94,10 @@ public class ClueBar : MonoBehaviour
         {
             if (arrow.Direction == direction && data.GetQuestionCellForArrow(arrow) is { } question)
             {
-                return (question.Type == CellType.IMAGE ? TextKeys.GamePictureClue.Text : Flatten(question.Text), length);
+                return (question, length);
             }
         }
-        return ("", length);
+        return (null, length);
     }
 
     /// <summary>

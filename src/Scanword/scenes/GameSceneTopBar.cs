@@ -109,10 +109,14 @@ internal static class GameSceneTopBar
         clue.resizeTextMinSize = 30;
         clue.resizeTextMaxSize = SceneUi.TextSize(60);
         var length = SceneUi.DataLabel(SceneUi.Fill(go, "WordLength", 36, 0, 24, 12), "", 34, Theme.Gray, alignment: TextAnchor.LowerRight);
+        var picture = SceneUi.Image(SceneUi.Fill(go, "CluePicture", 36, 20, 24, 48), Color.white);
+        picture.preserveAspect = true;
+        picture.gameObject.SetActive(false);
         var view = go.AddComponent<ClueBar>();
         view._board = board;
         view._clueText = clue;
         view._lengthText = length;
+        view._pictureImage = picture;
         return view;
     }
 

@@ -23,6 +23,7 @@ public static class MainSceneMenus
         var continueButton = SceneUi.Button(button, TextKeys.MainContinue, 36, Theme.Blue, Theme.White);
         var message = Line(root, "Message", HEADER_HEIGHT);
         Offline(root);
+        NoToday(root);
         List<CollectionsScrollView>(root, HEADER_HEIGHT + 60, new Prefab<BaseCellView>("CollectionCell", MainSceneCells.BuildCollectionCell), COLUMN_WIDTH)._collections = CollectionsController.Instance;
         var menu = root.gameObject.AddComponent<CollectionsMenu>();
         menu._continueButton = continueButton;
@@ -126,6 +127,17 @@ public static class MainSceneMenus
         Fit(SceneUi.Label(line, TextKeys.CollectionsOffline, (int)Theme.CaptionSize, Theme.Red), 20);
         line.gameObject.SetActive(false);
         var notice = root.gameObject.AddComponent<OfflineNotice>();
+        notice._line = line.gameObject;
+        notice._collections = CollectionsController.Instance;
+    }
+
+    /// <summary>The line under the heading that says today's collection is not out yet, shown only then.</summary>
+    private static void NoToday(RectTransform root)
+    {
+        var line = Line(root, "NoTodayLine", HEADER_HEIGHT);
+        Fit(SceneUi.Label(line, TextKeys.CollectionsNoToday, (int)Theme.CaptionSize, Theme.DarkBlue), 20);
+        line.gameObject.SetActive(false);
+        var notice = root.gameObject.AddComponent<TodayNotice>();
         notice._line = line.gameObject;
         notice._collections = CollectionsController.Instance;
     }

@@ -61,7 +61,9 @@ public sealed class TextParseToolTests : IDisposable
         var tool = Open(folder);
 
         Assert.True(_host.StepUntil(() => tool.IsWaitingKey, maxFrames: 10));
-        Assert.Equal(["file = " + Path.Combine(folder, "en", "ocean.txt")], ErrorLines);
+        // The file being read is progress, not a fault: an ordinary line, never an error.
+        Assert.Empty(ErrorLines);
+        Assert.Contains(_host.Logged, l => l.Type == LogType.Log && l.Message == "file = " + Path.Combine(folder, "en", "ocean.txt"));
         Assert.Equal("1", _host.TextOf("ProgressText"));
         Assert.Equal("1", _host.TextOf("SavedText"));
         Assert.Equal(Path.Combine("en", "ocean.txt"), _host.TextOf("FileText"));
@@ -103,7 +105,8 @@ public sealed class TextParseToolTests : IDisposable
         Assert.Equal(TextKeys.ToolParseTextDone.Text, _host.TextOf("StatusText"));
 
         var lines = ErrorLines;
-        Assert.Equal(5, lines.Count(l => l.StartsWith("file = ", StringComparison.Ordinal)));
+        Assert.Equal(5, _host.Logged.Count(l => l.Type == LogType.Log && l.Message.StartsWith("file = ", StringComparison.Ordinal)));
+        Assert.DoesNotContain(lines, l => l.StartsWith("file = ", StringComparison.Ordinal));
         Assert.Equal(2, lines.Count(l => l == "index out answer"));
         var noSize = Path.Combine("malformed", "no-size.txt");
         Assert.Contains($"{noSize} line 1: \"Ocean, five by four\" is not a board size such as [15,20]; the file is skipped", lines);

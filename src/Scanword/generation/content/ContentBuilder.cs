@@ -27,16 +27,24 @@ public sealed class ContentBuilder
     /// <summary>The longest answer a layout gets: printed pages run to thirteen letters.</summary>
     public const int LONGEST = 13;
 
+    // Fewer three-letter answers and more long ones than the layout maker's own taste: printed pages run
+    // long, and the library has far more long words than three-letter ones.
+    private const int THREE_LETTER_COST = 3;
+    private const int COMFORTABLE_LENGTH = 13;
+
     /// <summary>The share of a themed scanword's answers that must come from its theme.</summary>
     public const double MODE_SHARE = 0.6;
 
+    private const int MODE_STRICT_TRIES = 60;
+
     // Words of other themes that a mode scanword may use at each stage of its tries: short ones first,
     // where a theme has too few words for the crossings of a small board, then longer ones.
-    private static readonly (int FromTry, int Longest)[] ModeStages = [(0, 3), (20, 4), (40, 5), (60, 6)];
+    private static readonly (int FromTry, int Longest)[] ModeStages = [(0, 3), (20, 4), (40, 5)];
 
     // A day's scanwords first keep to the day's own words; late tries may take back a few short words of
     // the day's earlier scanwords, so that no two scanwords share more than a few.
-    private const int STRICT_DAY_TRIES = 50;
+    private const int STRICT_DAY_TRIES = 40;
+    private const int LOOSE_DAY_TRIES = 60;
     private const int SHARED_LENGTH = 4;
     private const int SMALL_AFTER = 20;
     private const int SMALL_SIZES = 3;
@@ -165,6 +173,8 @@ public sealed class ContentBuilder
             // Only words shown around the day can have used up their week.
             var near = shows.Near(index);
             var offered = _library.Words.Where(w => !near.Contains(w) || shows.Allows(index, w)).ToList();
+            // The last tries may show a word with fewer clues as often as any: a clue text may then come back within the week.
+            var loose = new Lazy<List<string>>(() => _library.Words.Where(w => !near.Contains(w) || shows.Allows(index, w, ContentGates.MAX_SHOWS_A_WEEK)).ToList());
             var order = new System.Random(StableSeed(_request.Seed, name, n, -1));
             var strict = new Lazy<BacktrackFiller>(() => Filler(offered.Where(w => !used.Contains(w)), order));
             BacktrackFiller FillerFor(int attempt)
@@ -175,13 +185,14 @@ public sealed class ContentBuilder
                 }
                 var back = new System.Random(StableSeed(_request.Seed, name, n, -1 - attempt));
                 var returned = Returned(earlier, back);
-                return Filler(offered.Where(w => !used.Contains(w) || returned.Contains(w)), back);
+                var words = attempt < LOOSE_DAY_TRIES ? offered : loose.Value;
+                return Filler(words.Where(w => !used.Contains(w) || (returned.Contains(w) && shows.Allows(index, w, ContentGates.MAX_SHOWS_A_WEEK))), back);
             }
             // The later scanwords of a day keep to smaller boards: they need fewer of the short words the earlier ones used.
             var sizes = Math.Max(SMALL_SIZES, Sizes.Count - ((n - 1) / 2));
             var pictures = _pictureWords.Where(w => !used.Contains(w) && (!near.Contains(w) || shows.Allows(index, w))).ToList();
             var plan = new Plan(name, n, sizes, n % BLOCK_EVERY == 0, pictures);
-            boards[n - 1] = BuildOne(plan, FillerFor, answers => Shared(earlier, answers));
+            boards[n - 1] = BuildOne(plan, FillerFor, (answers, _) => Shared(earlier, answers));
             used.UnionWith(boards[n - 1].Answers);
             earlier.Add(boards[n - 1].Answers.ToHashSet(StringComparer.Ordinal));
             shows.Add(index, boards[n - 1].Answers);
@@ -255,15 +266,16 @@ public sealed class ContentBuilder
             }
             return filler;
         }
-        string? OffTheme(IReadOnlyList<string> answers) =>
-            ThemeShare(answers, mode.Themes) is var share && share < MODE_SHARE ? $"only {share:P0} of its answers were of its theme" : null;
+        // The last tries take a scanword less on its theme rather than none: the collection's share is what the player sees.
+        string? OffTheme(IReadOnlyList<string> answers, int attempt) =>
+            attempt < MODE_STRICT_TRIES && ThemeShare(answers, mode.Themes) is var share && share < MODE_SHARE ? $"only {share:P0} of its answers were of its theme" : null;
         return BuildOne(new Plan(mode.Title, number, MODE_SIZES, false, []), FillerFor, OffTheme);
     }
 
     /// <summary>What one scanword is to get: its place, the sizes it may take and the picture words it may show.</summary>
     private sealed record Plan(string Collection, int Number, int Sizes, bool Block, IReadOnlyList<string> Pictures);
 
-    private BuiltScanword BuildOne(Plan plan, Func<int, BacktrackFiller> fillerFor, Func<IReadOnlyList<string>, string?> refuse)
+    private BuiltScanword BuildOne(Plan plan, Func<int, BacktrackFiller> fillerFor, Func<IReadOnlyList<string>, int, string?> refuse)
     {
         var retries = 0;
         var last = "no layout was found";
@@ -274,7 +286,7 @@ public sealed class ContentBuilder
             var drawn = Sizes[random.Next(attempt < SMALL_AFTER ? plan.Sizes : Math.Min(plan.Sizes, SMALL_SIZES))];
             var (width, height) = _request.Size ?? drawn;
             var block = plan.Block && plan.Pictures.Count > 0 && attempt < BLOCK_TRIES;
-            var layout = new PrintedLayoutMaker(width, height, Math.Min(LONGEST, Math.Max(width, height) - 1)) { PictureBlocks = block ? 1 : 0 }.Make(random.Next());
+            var layout = new PrintedLayoutMaker(width, height, Math.Min(LONGEST, Math.Max(width, height) - 1)) { PictureBlocks = block ? 1 : 0, ThreeLetterCost = THREE_LETTER_COST, ComfortableLength = COMFORTABLE_LENGTH }.Make(random.Next());
             if (layout is null)
             {
                 continue;
@@ -289,12 +301,14 @@ public sealed class ContentBuilder
             }
             var result = filler.Fill(layout, random.Next(), _request.FillTimeLimit, default, _request.FillNodeLimit);
             var answers = result.Answers.Select(a => a.Word).ToList();
-            if ((result.Success ? refuse(answers) : result.Message) is { } failure)
+            if ((result.Success ? refuse(answers, attempt) : result.Message) is { } failure)
             {
+                if (Environment.GetEnvironmentVariable("TRACE_BUILD") is not null) Console.Error.WriteLine($"TRACE-FAIL {plan.Collection} {plan.Number} {width}x{height} try {attempt} nodes {result.Nodes} {failure[..Math.Min(90, failure.Length)]} {DateTime.Now:HH:mm:ss.fff}");
                 retries++;
                 last = $"{width}x{height}: {failure}";
                 continue;
             }
+            if (Environment.GetEnvironmentVariable("TRACE_BUILD") is not null) Console.Error.WriteLine($"TRACE {plan.Collection} {plan.Number} {width}x{height} tries {attempt + 1} nodes {result.Nodes} {DateTime.Now:HH:mm:ss.fff}");
             return new BuiltScanword(WriteAnswers(layout, result, picture), answers, retries);
         }
         throw new ContentBuildException($"scanword {plan.Collection} No. {plan.Number}: no layout could be filled in {LAYOUTS_PER_SCANWORD} tries (the last one, {last})");

@@ -50,7 +50,8 @@ public static class ContentGates
     /// <summary>What is wrong with one scanword's board, or null when it passes.</summary>
     public static string? Check(BoardData board)
     {
-        if (!board.CheckBoardIsCorrect(out var error))
+        // A picture over several places is a printed page's own: the layout check reads it as a clue on each.
+        if (!PrintedLayoutMaker.CheckLayout(board, out var error))
         {
             return $"fails the board check ({error})";
         }

@@ -3,6 +3,7 @@ using Engine;
 /// <summary>
 /// A grid of clue and letter places and what it implies: the answers (every run of two letters or more),
 /// which clue place may point to which answer, and a matching of answers to clue places, one each.
+/// A picture block is a square of clue places that holds one clue as one cell.
 /// </summary>
 internal sealed class LayoutGrid
 {
@@ -17,7 +18,17 @@ internal sealed class LayoutGrid
     private static readonly Vector2Int[] RightFroms = [new(-1, 0), new(0, 1), new(0, -1), new(-1, 1), new(-1, -1), new(1, 1), new(1, -1)];
     private static readonly Vector2Int[] DownFroms = [new(0, 1), new(-1, 0), new(1, 0), new(-1, 1), new(1, 1), new(-1, -1), new(1, -1)];
 
+    /// <summary>A picture block's side in places.</summary>
+    public const int BLOCK = 2;
+
+    // The answer of a picture block leads straight away from it and is of a length a picture suits.
+    private const int BLOCK_SHORTEST = 3;
+    private const int BLOCK_LONGEST = 9;
+
     private readonly bool[] _clue;
+
+    // For each place, the place that holds its clue: itself, or a picture block's lower-left place.
+    private readonly int[] _holder;
     private readonly List<LayoutRun> _runs = new();
     private int[] _clueOfRun = [];
     private int[] _runOfClue = [];
@@ -29,6 +40,11 @@ internal sealed class LayoutGrid
         Width = width;
         Height = height;
         _clue = new bool[width * height];
+        _holder = new int[width * height];
+        for (var i = 0; i < _holder.Length; i++)
+        {
+            _holder[i] = i;
+        }
     }
 
     public int Width { get; }
@@ -39,7 +55,36 @@ internal sealed class LayoutGrid
 
     public bool IsClue(int x, int y) => _clue[(x * Height) + y];
 
-    public void SetClue(int x, int y, bool clue) => _clue[(x * Height) + y] = clue;
+    /// <summary>Turns a place to clue or letter; the places of a picture block stay clue.</summary>
+    public void SetClue(int x, int y, bool clue)
+    {
+        var i = (x * Height) + y;
+        if (_holder[i] == i && Block != i)
+        {
+            _clue[i] = clue;
+        }
+    }
+
+    /// <summary>The lower-left place index of the picture block, or -1 when the grid has none.</summary>
+    public int Block { get; private set; } = -1;
+
+    /// <summary>Makes the square of <see cref="BLOCK"/> places from (x, y) up and right one picture clue.</summary>
+    public void SetBlock(int x, int y)
+    {
+        Block = Index(new Vector2Int(x, y));
+        for (var i = 0; i < BLOCK; i++)
+        {
+            for (var j = 0; j < BLOCK; j++)
+            {
+                var p = Index(new Vector2Int(x + i, y + j));
+                _clue[p] = true;
+                _holder[p] = Block;
+            }
+        }
+    }
+
+    /// <summary>Whether a place is covered by the picture block without being its lower-left place.</summary>
+    public bool IsCovered(int x, int y) => _holder[(x * Height) + y] != (x * Height) + y;
 
     /// <summary>The clue place of each answer after <see cref="Measure"/>, -1 for an answer that has none.</summary>
     public int ClueOf(int run) => _clueOfRun[run];
@@ -64,8 +109,17 @@ internal sealed class LayoutGrid
                 faults.Places.Add(Index(run.Start));
             }
         }
+        if (Block >= 0 && _runOfClue[Block] >= 0 && _runs[_runOfClue[Block]].Length is < BLOCK_SHORTEST or > BLOCK_LONGEST)
+        {
+            faults.TooShort++;
+            faults.Places.Add(Index(_runs[_runOfClue[Block]].Start));
+        }
         for (var i = 0; i < _clue.Length; i++)
         {
+            if (_holder[i] != i)
+            {
+                continue;
+            }
             if (_clue[i] && _runOfClue[i] < 0)
             {
                 faults.IdleClues++;
@@ -143,12 +197,15 @@ internal sealed class LayoutGrid
         foreach (var from in run.Direction == Right ? RightFroms : DownFroms)
         {
             var q = run.Start + from;
-            if (On(q) && _clue[Index(q)] && !CornerShared(run.Start, from))
+            if (On(q) && _clue[Index(q)] && !CornerShared(run.Start, from) && (_holder[Index(q)] != Block || LeadsAway(run, from)))
             {
                 yield return Index(q);
             }
         }
     }
+
+    /// <summary>A picture's answer starts beside it and runs straight on, so its arrow is plain to see.</summary>
+    private static bool LeadsAway(LayoutRun run, Vector2Int from) => from == -run.Direction;
 
     /// <summary>Whether a diagonal clue place's corner at the answer's first letter touches another clue place.</summary>
     private bool CornerShared(Vector2Int start, Vector2Int from) =>
@@ -175,9 +232,9 @@ internal sealed class LayoutGrid
         {
             foreach (var q in CluesFor(_runs[r]))
             {
-                if (_runOfClue[q] < 0)
+                if (_runOfClue[_holder[q]] < 0)
                 {
-                    _runOfClue[q] = r;
+                    _runOfClue[_holder[q]] = r;
                     _clueOfRun[r] = q;
                     break;
                 }
@@ -197,14 +254,15 @@ internal sealed class LayoutGrid
     {
         foreach (var q in CluesFor(_runs[run]))
         {
-            if (_seen[q] == _visit)
+            var holder = _holder[q];
+            if (_seen[holder] == _visit)
             {
                 continue;
             }
-            _seen[q] = _visit;
-            if (_runOfClue[q] < 0 || Augment(_runOfClue[q]))
+            _seen[holder] = _visit;
+            if (_runOfClue[holder] < 0 || Augment(_runOfClue[holder]))
             {
-                _runOfClue[q] = run;
+                _runOfClue[holder] = run;
                 _clueOfRun[run] = q;
                 return true;
             }

@@ -45,8 +45,11 @@ public sealed class PrintedLayoutMaker
         _longest = longest;
     }
 
-    /// <summary>Clue places of 2 x 2 for a picture that the layout gets.</summary>
-    public int PictureBlocks { get; init; }
+    /// <summary>The cost of each three-letter answer: a library has few such words, and a page of them reads poorly.</summary>
+    public int ThreeLetterCost { get; init; } = THREE_LETTER_COST;
+
+    /// <summary>Answers longer than this cost a letter each beyond it.</summary>
+    public int ComfortableLength { get; init; } = COMFORTABLE_LENGTH;
 
     /// <summary>
     /// The cost of each 2 x 2 block of letters: such blocks cross every letter both ways in tight loops,
@@ -70,13 +73,44 @@ public sealed class PrintedLayoutMaker
     public int StepsPerCell { get; init; } = 60;
 
     /// <summary>
+    /// Picture clues of 2 x 2 places the layout holds, 0 or 1: a picture cell (type IMAGE, no picture yet)
+    /// on the bottom or right edge, away from the first row and column, with one straight arrow to an
+    /// answer of 3 to 9 letters that leads away from it.
+    /// </summary>
+    public int PictureBlocks { get; init; }
+
+    /// <summary>
+    /// Whether a layout without the picture block will do when the search finds none with it: then
+    /// <see cref="Make"/> gives the layout it makes without <see cref="PictureBlocks"/> for the same seed;
+    /// otherwise it gives null.
+    /// </summary>
+    public bool PictureBlocksOptional { get; init; }
+
+    /// <summary>
     /// A layout made from <paramref name="seed"/> alone (the same seed, the same layout), its letter cells
     /// empty and its clue cells without text; null when the search found none.
     /// </summary>
     public BoardData? Make(int seed)
     {
+        if (PictureBlocks is < 0 or > 1)
+        {
+            throw new InvalidOperationException("A printed layout holds at most one picture block.");
+        }
+        if (PictureBlocks == 0)
+        {
+            return Search(seed, block: false);
+        }
+        return Search(seed, block: true) ?? (PictureBlocksOptional ? Search(seed, block: false) : null);
+    }
+
+    private BoardData? Search(int seed, bool block)
+    {
         var random = new System.Random(seed);
         var grid = Start(random);
+        if (block && !PlaceBlock(grid, random))
+        {
+            return null;
+        }
         var faults = grid.Measure(Shortest, _longest);
         var cost = Cost(grid, faults);
         LayoutGrid? best = null;
@@ -129,6 +163,32 @@ public sealed class PrintedLayoutMaker
         return grid;
     }
 
+    /// <summary>
+    /// Puts the picture block where printed pages have it, on the bottom or the right edge, leaving room
+    /// for its answer: along the bottom it leads right, down the right edge it leads down.
+    /// </summary>
+    private bool PlaceBlock(LayoutGrid grid, System.Random random)
+    {
+        var side = LayoutGrid.BLOCK;
+        var shortest = Math.Max(Shortest, 3);
+        var places = new List<Vector2Int>();
+        for (var x = 1; x + side + shortest <= _width; x++)
+        {
+            places.Add(new Vector2Int(x, 0));
+        }
+        for (var y = shortest; y + side < _height; y++)
+        {
+            places.Add(new Vector2Int(_width - side, y));
+        }
+        if (places.Count == 0)
+        {
+            return false;
+        }
+        var place = places[random.Next(places.Count)];
+        grid.SetBlock(place.x, place.y);
+        return true;
+    }
+
     /// <summary>The faults weigh most; then letters on the first row and column, and long answers.</summary>
     private int Cost(LayoutGrid grid, LayoutFaults faults)
     {
@@ -162,8 +222,8 @@ public sealed class PrintedLayoutMaker
             look += run.Length switch
             {
                 2 => TWO_LETTER_COST,
-                3 => THREE_LETTER_COST,
-                _ => Math.Max(0, run.Length - COMFORTABLE_LENGTH),
+                3 => ThreeLetterCost,
+                _ => Math.Max(0, run.Length - ComfortableLength),
             };
         }
         return (FAULT_WEIGHT * faults.Total) + look;
@@ -207,6 +267,11 @@ public sealed class PrintedLayoutMaker
     private LayoutGrid Copy(LayoutGrid grid)
     {
         var copy = new LayoutGrid(_width, _height);
+        if (grid.Block >= 0)
+        {
+            var block = grid.Place(grid.Block);
+            copy.SetBlock(block.x, block.y);
+        }
         for (var x = 0; x < _width; x++)
         {
             for (var y = 0; y < _height; y++)
@@ -221,15 +286,21 @@ public sealed class PrintedLayoutMaker
     private BoardData? ToBoard(LayoutGrid grid)
     {
         var board = new BoardData(_width, _height);
+        var block = grid.Block >= 0 ? grid.Place(grid.Block) : new Vector2Int(-1, -1);
         for (var x = 0; x < _width; x++)
         {
             for (var y = 0; y < _height; y++)
             {
+                if (grid.IsCovered(x, y))
+                {
+                    continue;
+                }
+                var picture = block == new Vector2Int(x, y);
                 board.SetCell(x, y, new CellData
                 {
                     Position = new Vector2Int(x, y),
-                    Size = Vector2Int.one,
-                    Type = grid.IsClue(x, y) ? CellType.WORD : CellType.LETTER,
+                    Size = picture ? new Vector2Int(LayoutGrid.BLOCK, LayoutGrid.BLOCK) : Vector2Int.one,
+                    Type = picture ? CellType.IMAGE : grid.IsClue(x, y) ? CellType.WORD : CellType.LETTER,
                 });
             }
         }
@@ -237,8 +308,51 @@ public sealed class PrintedLayoutMaker
         {
             var run = grid.Runs[r];
             var arrow = new ArrowData { Position = run.Start, From = grid.FromOf(r), Direction = run.Direction };
-            board.AddedArrow(board.GetCell(run.Start + arrow.From), arrow);
+            var place = run.Start + arrow.From;
+            board.AddedArrow(board.GetCell(place) ?? board.FindQuestionCell(place), arrow);
         }
-        return board.CheckBoardIsCorrect(out _) ? board : null;
+        return CheckLayout(board, out _) ? board : null;
+    }
+
+    /// <summary>
+    /// The board checks of <see cref="BoardData.CheckBoardIsCorrect"/> for a layout whose picture cells
+    /// may cover several places: those report every covered place as absent, so the checks run on a copy
+    /// in which each covered place holds a question cell of its own, with the same arrows. Any other
+    /// absent place still fails.
+    /// </summary>
+    public static bool CheckLayout(BoardData board, out string error)
+    {
+        var split = new BoardData(board.Width, board.Height);
+        for (var x = 0; x < board.Width; x++)
+        {
+            for (var y = 0; y < board.Height; y++)
+            {
+                if (board.GetCell(x, y) is { } cell)
+                {
+                    SplitInto(split, cell, x, y);
+                }
+            }
+        }
+        foreach (var arrow in board.Arrows)
+        {
+            var copy = new ArrowData { Position = arrow.Position, From = arrow.From, Direction = arrow.Direction };
+            split.AddedArrow(split.FindQuestionCell(arrow.Position + arrow.From), copy);
+        }
+        return split.CheckBoardIsCorrect(out error);
+    }
+
+    private static void SplitInto(BoardData split, CellData cell, int x, int y)
+    {
+        var size = cell.IsQuestion ? new Vector2Int(Math.Max(1, cell.Size.x), Math.Max(1, cell.Size.y)) : Vector2Int.one;
+        for (var i = 0; i < size.x; i++)
+        {
+            for (var j = 0; j < size.y; j++)
+            {
+                if (split.IsCheck(x + i, y + j))
+                {
+                    split.SetCell(x + i, y + j, new CellData { Position = new Vector2Int(x + i, y + j), Size = Vector2Int.one, Type = cell.Type, Text = cell.Text, UserText = cell.UserText });
+                }
+            }
+        }
     }
 }

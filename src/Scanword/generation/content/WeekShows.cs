@@ -33,9 +33,11 @@ public sealed class WeekShows
     }
 
     /// <summary>Whether the word may be shown once more on the day, given every day recorded around it.</summary>
-    public bool Allows(int day, string word)
+    public bool Allows(int day, string word) => Allows(day, word, _budget(word));
+
+    /// <summary>Whether the word may be shown once more on the day if it may be shown <paramref name="budget"/> times a week.</summary>
+    public bool Allows(int day, string word, int budget)
     {
-        var budget = _budget(word);
         var shows = new int[(2 * WEEK) - 1];
         var any = false;
         for (var i = 0; i < shows.Length; i++)

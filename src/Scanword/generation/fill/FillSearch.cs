@@ -90,7 +90,15 @@ internal sealed class FillSearch
         {
             _nodeLimit = Math.Min(_nodes + unit * Luby(restarts + 1), _maxNodes);
             Reset();
+            var before = _nodes;
             var outcome = Search(_slots.Length);
+            // A run whose sampled candidates were all ruled out before one was tried still spends the
+            // budget: else such runs repeat without end until the clock stops them, and the result
+            // would depend on the machine's speed.
+            if (_nodes == before)
+            {
+                _nodes++;
+            }
             if (outcome == Outcome.Found)
             {
                 return Found(restarts);

@@ -83,7 +83,8 @@ public sealed class Parse_MoreLanguages : MonoBehaviour
 
     private IEnumerator Parse(string path)
     {
-        Debug.LogError("file = " + path);
+        // Progress, not a fault: the console shows it as an ordinary line.
+        Debug.Log("file = " + path);
         var name = Path.GetRelativePath(Folder, path);
         var result = TextScanwordParser.Read(path, name, Report);
         Show(name, result.Board);
