@@ -129,7 +129,6 @@ public static class BuildContentCommand
         {
             session.Output.WriteLine(line);
         }
-        session.Output.WriteLine($"{builder.ClueRepeats} clue cells show a clue text shown within the week before, their words having no other");
         session.Output.WriteLine($"{build.Scanwords} scanwords made in {build.Days.Count} dated and {build.Modes.Count} mode collections, written to {request.Output}");
         session.Output.WriteLine($"{build.FillRetries} fill failures retried with another layout");
         session.Output.WriteLine($"{clock.Elapsed.TotalSeconds.ToString("F0", CultureInfo.InvariantCulture)} seconds");

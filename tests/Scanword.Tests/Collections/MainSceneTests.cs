@@ -54,6 +54,19 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_day_whose_collection_is_not_out_says_so_in_one_line_above_the_older_days()
+    {
+        // Two days on: the catalogue's newest day is yesterday, nothing is today's.
+        CollectionsController.LocalNow = () => MainSceneFixture.Now.AddDays(2);
+        _game.Launch();
+
+        Assert.True(_game.Shows("CollectionsMenu/NoTodayLine"));
+        Assert.Equal(TextKeys.CollectionsNoToday.Text, Host.TextOf("CollectionsMenu/NoTodayLine"));
+        Assert.NotNull(ElementPath.Find("Cell " + MainSceneFixture.TODAY));
+        Assert.Empty(Host.Exceptions);
+    }
+
+    [Fact]
     public void Dated_rows_say_today_yesterday_or_the_day_and_the_day_to_come_is_hidden()
     {
         _game.Launch();
@@ -63,6 +76,7 @@ public sealed class MainSceneTests : IDisposable
         Assert.Equal(MainSceneFixture.EARLIER, Host.TextOf("Cell " + MainSceneFixture.EARLIER + "/Name"));
         Assert.Null(ElementPath.Find("Cell 06.03.2026"));
         Assert.False(_game.Shows("CollectionsMenu/OfflineLine"));
+        Assert.False(_game.Shows("CollectionsMenu/NoTodayLine"));
     }
 
     [Fact]

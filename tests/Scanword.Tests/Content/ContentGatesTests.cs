@@ -56,4 +56,28 @@ public sealed class ContentGatesTests
 
         Assert.Equal("fails the board check (CheckAllCellsInit)", ContentGates.Check(board));
     }
+
+    [Theory]
+    [InlineData(new[] { 0, 2, 4 }, true)]
+    [InlineData(new[] { 0, 2, 4, 6 }, false)]
+    [InlineData(new[] { 0, 2, 4, 7, 9, 11 }, true)]
+    public void A_build_that_shows_one_answer_more_than_three_times_in_a_week_is_refused(int[] days, bool passes)
+    {
+        // One scanword a day, ДА among its answers on the listed days.
+        var start = new DateTime(2027, 1, 1);
+        var collections = Enumerable.Range(0, 12).Reverse()
+            .Select(d => new BuiltCollection(
+                new CollectionData { Date = start.AddDays(d).ToString("dd.MM.yyyy"), Count = 1 },
+                [new BuiltScanword(Board("ДА", "ОН"), days.Contains(d) ? ["ДА", "ОН"] : ["ОН" + d], 0)]))
+            .ToList();
+        var build = new ContentBuild(collections, []);
+
+        var refused = Record.Exception(() => ContentGates.Check(build));
+
+        Assert.Equal(passes, refused is null);
+        if (!passes)
+        {
+            Assert.Contains("shown 4 times in seven days", refused!.Message);
+        }
+    }
 }

@@ -129,6 +129,22 @@ public sealed class FillTests : IDisposable
         Assert.Equal((first.Nodes, first.Restarts, first.Message), (second.Nodes, second.Restarts, second.Message));
     }
 
+    [Fact]
+    public void A_search_whose_sampled_candidates_are_all_dead_ends_ends_by_the_word_budget_not_the_clock()
+    {
+        // Every word has a Greek middle letter and never a Greek first or last one, so no across word can
+        // cross a down one; over 64 letters the search samples candidates rather than narrowing them first.
+        var latin = Enumerable.Range(0, 100).Select(i => new string([(char)('a' + i % 26), (char)('α' + i % 24), (char)('a' + (i / 4) % 26)]));
+        var cyrillic = Enumerable.Range(0, 100).Select(i => new string([(char)('а' + i % 32), (char)('α' + i % 24), (char)('а' + (i / 3) % 32)]));
+        var filler = new BacktrackFiller(latin.Concat(cyrillic));
+        var board = LayoutText.Parse(LayoutTests.Cross, "layout.txt");
+
+        var result = filler.Fill(board, 3, TimeSpan.FromSeconds(30), default, maxNodes: 500);
+
+        Assert.False(result.Success);
+        Assert.True(result.Nodes >= 500, $"{result.Nodes} words tried: the search stopped by the clock, not by its budget");
+    }
+
     /// <summary>A square of crossed letters with a row and a column of clues before it.</summary>
     private static string Block(int size) =>
         new string('#', size + 1) + "\n" + string.Concat(Enumerable.Repeat("#" + new string('.', size) + "\n", size));

@@ -1,14 +1,14 @@
 /// <summary>
-/// Gives every text clue cell of a build its clue, once all scanwords are made, going through the days
-/// in date order: a clue text shown on a day is not shown again for a week (by any word), a word's clues
-/// take turns so that each of them is shown in time, a clue the cell draws at a readable size comes
-/// before one it must shrink, and in a themed collection the theme's sense comes first.
+/// Gives every text clue cell of a scanword its clue: a text not shown within a week (by any word) on a
+/// dated day, the theme's sense first in a themed collection, a clue the cell draws at a readable size
+/// before one it must shrink, and among those the one shown longest ago, so that a word's clues take turns.
 /// </summary>
 public sealed class ClueChooser
 {
     private readonly ContentLibrary _library;
     private readonly int _seed;
     private readonly Dictionary<string, (string Lines, bool Readable)> _wrapped = new(StringComparer.Ordinal);
+    private readonly object _gate = new();
 
     public ClueChooser(ContentLibrary library, int seed)
     {
@@ -16,23 +16,35 @@ public sealed class ClueChooser
         _seed = seed;
     }
 
-    /// <summary>Clue cells that had to show a text already shown within the week, having no other.</summary>
-    public int Repeats { get; private set; }
+    /// <summary>Whether a word has a clue text that may be shown: one not in <paramref name="blocked"/>.</summary>
+    public bool HasFree(string word, IReadOnlySet<string> blocked) => _library.CluesOf(word).Any(c => !blocked.Contains(c.Clue));
 
-    /// <summary>The clues of the dated collections, given oldest day first.</summary>
-    public void ChooseDays(IEnumerable<(DateTime Day, IReadOnlyList<BuiltScanword> Scanwords)> days)
+    /// <summary>
+    /// The clues of a dated scanword, none of <paramref name="blocked"/> (the texts shown within a week of
+    /// its day) nor twice in it; each text chosen is recorded in <paramref name="shows"/>.
+    /// </summary>
+    /// <returns>False, and nothing recorded, when some answer had no text left: the scanword will not do.</returns>
+    public bool ChooseDay(BuiltScanword scanword, string day, int number, int index, WeekShows shows, IReadOnlySet<string> blocked)
     {
-        var shown = new Dictionary<string, int>(StringComparer.Ordinal);
-        DateTime? first = null;
-        foreach (var (day, scanwords) in days)
+        var taken = new HashSet<string>(blocked, StringComparer.Ordinal);
+        var picks = new List<(CellData Cell, string Clue)>();
+        foreach (var (cell, word) in TextCells(scanword))
         {
-            first ??= day;
-            var today = (int)(day - first.Value).TotalDays;
-            foreach (var (scanword, n) in scanwords.Select((s, i) => (s, i + 1)))
+            var free = _library.CluesOf(word).Where(c => !taken.Contains(c.Clue)).ToList();
+            if (free.Count == 0)
             {
-                Write(scanword, ContentBuilder.DayName(day), n, shown, today, WeekShows.WEEK, _ => true);
+                return false;
             }
+            var pick = Best(free, c => shows.LastShown(index, c.Clue), $"{day}|{number}");
+            taken.Add(pick);
+            picks.Add((cell, pick));
         }
+        foreach (var (cell, clue) in picks)
+        {
+            cell.Text = Wrapped(clue).Lines;
+            shows.AddText(index, clue);
+        }
+        return true;
     }
 
     /// <summary>The clues of a themed collection: the theme's sense first, each clue text once in the collection where the words allow.</summary>
@@ -41,53 +53,43 @@ public sealed class ClueChooser
         var shown = new Dictionary<string, int>(StringComparer.Ordinal);
         for (var n = 1; n <= collection.Scanwords.Count; n++)
         {
-            Write(collection.Scanwords[n - 1], collection.Entry.Folder, n, shown, n, int.MaxValue, c => themes.Contains(c.Theme));
+            foreach (var (cell, word) in TextCells(collection.Scanwords[n - 1]))
+            {
+                var clues = _library.CluesOf(word);
+                var wanted = clues.Where(c => themes.Contains(c.Theme)).ToList() is { Count: > 0 } theme ? theme : clues.ToList();
+                var fresh = wanted.Where(c => !shown.ContainsKey(c.Clue)).ToList();
+                var pick = Best(fresh.Count > 0 ? fresh : wanted, c => shown.TryGetValue(c.Clue, out var at) ? at : int.MinValue, $"{collection.Entry.Folder}|{n}");
+                shown[pick] = n;
+                cell.Text = Wrapped(pick).Lines;
+            }
         }
     }
 
-    private void Write(BuiltScanword scanword, string collection, int number, Dictionary<string, int> shown, int now, int apart, Func<(string Theme, string Clue), bool> onTheme)
+    /// <summary>Each text clue cell of a scanword with its answer.</summary>
+    private IEnumerable<(CellData Cell, string Word)> TextCells(BuiltScanword scanword)
     {
         var board = scanword.Board;
         for (var i = 0; i < board.Arrows.Count; i++)
         {
-            var cell = board.GetQuestionCellForArrow(board.Arrows[i]);
-            if (cell is not { Type: CellType.WORD })
+            if (board.GetQuestionCellForArrow(board.Arrows[i]) is { Type: CellType.WORD } cell && _library.CluesOf(scanword.Answers[i]).Count > 0)
             {
-                continue;
+                yield return (cell, scanword.Answers[i]);
             }
-            var word = scanword.Answers[i];
-            var clues = _library.CluesOf(word);
-            if (clues.Count == 0)
-            {
-                continue;
-            }
-            var wanted = clues.Where(onTheme).ToList() is { Count: > 0 } theme ? theme : clues.ToList();
-            var free = wanted.Where(c => !shown.TryGetValue(c.Clue, out var at) || now - at >= apart).ToList();
-            if (free.Count == 0)
-            {
-                free = clues.Where(c => !shown.TryGetValue(c.Clue, out var at) || now - at >= apart).ToList();
-            }
-            if (free.Count == 0)
-            {
-                Repeats++;
-                free = wanted;
-            }
-            // Readable first, then the one shown longest ago (never shown first), then an order of the cell's own.
-            var pick = free
-                .OrderBy(c => Wrapped(c.Clue).Readable ? 0 : 1)
-                .ThenBy(c => shown.TryGetValue(c.Clue, out var at) ? at : int.MinValue)
-                .ThenBy(c => Order($"{_seed}|{collection}|{number}|{c.Clue}"))
-                .First().Clue;
-            shown[pick] = now;
-            cell.Text = Wrapped(pick).Lines;
         }
     }
 
-    private static int Order(string clue)
+    // Readable first, then the one shown longest ago (never shown first), then an order of the cell's own.
+    private string Best(List<(string Theme, string Clue)> clues, Func<(string Theme, string Clue), int> lastShown, string place) =>
+        clues.OrderBy(c => Wrapped(c.Clue).Readable ? 0 : 1)
+            .ThenBy(lastShown)
+            .ThenBy(c => Order($"{_seed}|{place}|{c.Clue}"))
+            .First().Clue;
+
+    private static int Order(string text)
     {
-        // FNV-1a of the text: an order every run and platform computes alike.
+        // FNV-1a: an order every run and platform computes alike.
         var hash = 2166136261u;
-        foreach (var c in clue)
+        foreach (var c in text)
         {
             hash = (hash ^ c) * 16777619u;
         }
@@ -96,10 +98,17 @@ public sealed class ClueChooser
 
     private (string Lines, bool Readable) Wrapped(string clue)
     {
-        if (!_wrapped.TryGetValue(clue, out var wrapped))
+        lock (_gate)
         {
-            var lines = ClueText.Wrap(clue);
-            wrapped = (lines, ClueText.Score(lines.Split('\n')) <= ClueText.READABLE);
+            if (_wrapped.TryGetValue(clue, out var known))
+            {
+                return known;
+            }
+        }
+        var lines = ClueText.Wrap(clue);
+        var wrapped = (lines, ClueText.Score(lines.Split('\n')) <= ClueText.READABLE);
+        lock (_gate)
+        {
             _wrapped[clue] = wrapped;
         }
         return wrapped;

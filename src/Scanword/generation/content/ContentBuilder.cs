@@ -27,19 +27,25 @@ public sealed class ContentBuilder
     /// <summary>The longest answer a layout gets: printed pages run to thirteen letters.</summary>
     public const int LONGEST = 13;
 
-    // Fewer three-letter answers and more long ones than the layout maker's own taste: printed pages run
-    // long, and the library has far more long words than three-letter ones.
-    private const int THREE_LETTER_COST = 3;
-    private const int COMFORTABLE_LENGTH = 13;
+    // A dated scanword takes fewer three-letter answers and more long ones than the layout maker's own
+    // taste: printed pages run long, and the library has far more long words than three-letter ones. A
+    // themed one keeps the maker's taste: its theme has fewer long words to cross.
+    private const int THREE_LETTER_COST = 5;
+    private const int COMFORTABLE_LENGTH = 11;
+    private const int LONG_ANSWER_BONUS = 2;
 
     /// <summary>The share of a themed scanword's answers that must come from its theme.</summary>
     public const double MODE_SHARE = 0.6;
 
-    private const int MODE_STRICT_TRIES = 60;
+    // A themed scanword tries harder for its share: there are few of them.
+    private const int MODE_TRIES = 200;
+
+    // ... and searches longer on each layout, where its theme's words alone must cross.
+    private const int MODE_NODES = 4;
 
     // Words of other themes that a mode scanword may use at each stage of its tries: short ones first,
     // where a theme has too few words for the crossings of a small board, then longer ones.
-    private static readonly (int FromTry, int Longest)[] ModeStages = [(0, 3), (20, 4), (40, 5)];
+    private static readonly (int FromTry, int Longest)[] ModeStages = [(0, 3), (30, 4), (100, 5), (170, int.MaxValue)];
 
     // A day's scanwords first keep to the day's own words; late tries may take back a few short words of
     // the day's earlier scanwords, so that no two scanwords share more than a few.
@@ -55,6 +61,10 @@ public sealed class ContentBuilder
     // Dated days made one after the other by one thread; blocks are made side by side.
     private const int BLOCK_DAYS = 14;
 
+    // Picture words tried on one layout, and the words tried by a fill that counts as failing at once.
+    private const int PICTURE_TRIES = 6;
+    private const int QUICK_FAIL = 200;
+
     // Every third dated scanword tries for a picture over 2 x 2 places in its first tries.
     private const int BLOCK_EVERY = 3;
     private const int BLOCK_TRIES = 40;
@@ -62,6 +72,7 @@ public sealed class ContentBuilder
     private readonly ContentLibrary _library;
     private readonly ContentRequest _request;
     private readonly IReadOnlyList<string> _pictureWords;
+    private readonly ClueChooser _clues;
     private int _done;
 
     public ContentBuilder(ContentLibrary library, ContentRequest request)
@@ -69,10 +80,8 @@ public sealed class ContentBuilder
         _library = library;
         _request = request;
         _pictureWords = library.PictureWords;
+        _clues = new ClueChooser(library, request.Seed);
     }
-
-    /// <summary>Clue cells that had to repeat a clue text within a week, the words having no other (after <see cref="Build"/>).</summary>
-    public int ClueRepeats { get; private set; }
 
     /// <summary>Every collection of the request; <paramref name="progress"/> hears the number of scanwords made so far.</summary>
     /// <exception cref="ContentBuildException">A scanword could not be made; the message names it.</exception>
@@ -132,16 +141,13 @@ public sealed class ContentBuilder
         {
             throw fault;
         }
-        var clues = new ClueChooser(_library, _request.Seed);
-        clues.ChooseDays(days.Select((day, d) => (day, (IReadOnlyList<BuiltScanword>)dayBoards[d])));
         var built = new ContentBuild(
             Enumerable.Range(0, days.Count).Reverse().Select(d => new BuiltCollection(DayEntry(days[d]), dayBoards[d])).ToList(),
             modes.Select((mode, m) => new BuiltCollection(ModeEntry(mode), modeBoards[m])).ToList());
         for (var m = 0; m < modes.Count; m++)
         {
-            clues.ChooseMode(built.Modes[m], modes[m].Themes);
+            _clues.ChooseMode(built.Modes[m], modes[m].Themes);
         }
-        ClueRepeats = clues.Repeats;
         return built;
     }
 
@@ -170,11 +176,12 @@ public sealed class ContentBuilder
         var boards = new BuiltScanword[ContentRequest.DAY_COUNT];
         for (var n = 1; n <= boards.Length; n++)
         {
-            // Only words shown around the day can have used up their week.
+            // Only words shown around the day can have used up their week; a word needs a clue text not shown within a week.
             var near = shows.Near(index);
-            var offered = _library.Words.Where(w => !near.Contains(w) || shows.Allows(index, w)).ToList();
-            // The last tries may show a word with fewer clues as often as any: a clue text may then come back within the week.
-            var loose = new Lazy<List<string>>(() => _library.Words.Where(w => !near.Contains(w) || shows.Allows(index, w, ContentGates.MAX_SHOWS_A_WEEK)).ToList());
+            var texts = shows.TextsNear(index);
+            var offered = _library.Words.Where(w => (!near.Contains(w) || shows.Allows(index, w)) && _clues.HasFree(w, texts)).ToList();
+            // The last tries may show a word with fewer clues as often as any, while it has a text to show.
+            var loose = new Lazy<List<string>>(() => _library.Words.Where(w => (!near.Contains(w) || shows.Allows(index, w, ContentGates.MAX_SHOWS_A_WEEK)) && _clues.HasFree(w, texts)).ToList());
             var order = new System.Random(StableSeed(_request.Seed, name, n, -1));
             var strict = new Lazy<BacktrackFiller>(() => Filler(offered.Where(w => !used.Contains(w)), order));
             BacktrackFiller FillerFor(int attempt)
@@ -190,9 +197,14 @@ public sealed class ContentBuilder
             }
             // The later scanwords of a day keep to smaller boards: they need fewer of the short words the earlier ones used.
             var sizes = Math.Max(SMALL_SIZES, Sizes.Count - ((n - 1) / 2));
-            var pictures = _pictureWords.Where(w => !used.Contains(w) && (!near.Contains(w) || shows.Allows(index, w))).ToList();
-            var plan = new Plan(name, n, sizes, n % BLOCK_EVERY == 0, pictures);
-            boards[n - 1] = BuildOne(plan, FillerFor, (answers, _) => Shared(earlier, answers));
+            var offeredSet = offered.ToHashSet(StringComparer.Ordinal);
+            var pictures = _pictureWords.Where(w => !used.Contains(w) && offeredSet.Contains(w)).ToList();
+            var plan = new Plan(name, n, sizes, n % BLOCK_EVERY == 0, pictures, Dated: true);
+            var number = n;
+            string? Refuse(BuiltScanword made) =>
+                Shared(earlier, made.Answers)
+                ?? (_clues.ChooseDay(made, name, number, index, shows, texts) ? null : "an answer had no clue text left that was not shown within the week");
+            boards[n - 1] = BuildOne(plan, FillerFor, Refuse);
             used.UnionWith(boards[n - 1].Answers);
             earlier.Add(boards[n - 1].Answers.ToHashSet(StringComparer.Ordinal));
             shows.Add(index, boards[n - 1].Answers);
@@ -261,90 +273,136 @@ public sealed class ContentBuilder
             var longest = ModeStages.Last(s => s.FromTry <= attempt).Longest;
             if (!fillers.TryGetValue(longest, out var filler))
             {
-                filler = new BacktrackFiller(_library.Words.Where(w => theme.Contains(w) || w.Length <= longest));
+                filler = new BacktrackFiller(_library.Words.Where(w => theme.Contains(w) || w.Length <= longest), theme);
                 fillers[longest] = filler;
             }
             return filler;
         }
-        // The last tries take a scanword less on its theme rather than none: the collection's share is what the player sees.
-        string? OffTheme(IReadOnlyList<string> answers, int attempt) =>
-            attempt < MODE_STRICT_TRIES && ThemeShare(answers, mode.Themes) is var share && share < MODE_SHARE ? $"only {share:P0} of its answers were of its theme" : null;
-        return BuildOne(new Plan(mode.Title, number, MODE_SIZES, false, []), FillerFor, OffTheme);
+        string? OffTheme(BuiltScanword made) =>
+            ThemeShare(made.Answers, mode.Themes) is var share && share < MODE_SHARE ? $"only {share:P0} of its answers were of its theme" : null;
+        // When no try reaches the share, the one nearest to it: the collection's share is what the player sees.
+        return BuildOne(new Plan(mode.Title, number, MODE_SIZES, false, [], Dated: false), FillerFor, OffTheme, made => ThemeShare(made.Answers, mode.Themes));
     }
 
     /// <summary>What one scanword is to get: its place, the sizes it may take and the picture words it may show.</summary>
-    private sealed record Plan(string Collection, int Number, int Sizes, bool Block, IReadOnlyList<string> Pictures);
+    private sealed record Plan(string Collection, int Number, int Sizes, bool Block, IReadOnlyList<string> Pictures, bool Dated);
 
-    private BuiltScanword BuildOne(Plan plan, Func<int, BacktrackFiller> fillerFor, Func<IReadOnlyList<string>, int, string?> refuse)
+    /// <param name="refuse">Why a filled scanword will not do, or null when it will.</param>
+    /// <param name="worth">
+    /// For a scanword that may be refused for falling short: how good a refused one is. The best refused
+    /// one is taken when the tries run out, rather than none.
+    /// </param>
+    private BuiltScanword BuildOne(Plan plan, Func<int, BacktrackFiller> fillerFor, Func<BuiltScanword, string?> refuse, Func<BuiltScanword, double>? worth = null)
     {
         var retries = 0;
         var last = "no layout was found";
-        for (var attempt = 0; attempt < LAYOUTS_PER_SCANWORD; attempt++)
+        (double Worth, BuiltScanword Scanword)? best = null;
+        var tries = worth is null ? LAYOUTS_PER_SCANWORD : MODE_TRIES;
+        for (var attempt = 0; attempt < tries; attempt++)
         {
             var random = new System.Random(StableSeed(_request.Seed, plan.Collection, plan.Number, attempt));
             // Late tries keep to the smaller boards, which need fewer of the scarce short words.
             var drawn = Sizes[random.Next(attempt < SMALL_AFTER ? plan.Sizes : Math.Min(plan.Sizes, SMALL_SIZES))];
             var (width, height) = _request.Size ?? drawn;
             var block = plan.Block && plan.Pictures.Count > 0 && attempt < BLOCK_TRIES;
-            var layout = new PrintedLayoutMaker(width, height, Math.Min(LONGEST, Math.Max(width, height) - 1)) { PictureBlocks = block ? 1 : 0, ThreeLetterCost = THREE_LETTER_COST, ComfortableLength = COMFORTABLE_LENGTH }.Make(random.Next());
+            var maker = new PrintedLayoutMaker(width, height, Math.Min(LONGEST, Math.Max(width, height) - 1))
+            {
+                PictureBlocks = block ? 1 : 0,
+                PictureBlocksOptional = true,
+                ThreeLetterCost = THREE_LETTER_COST,
+                ComfortableLength = COMFORTABLE_LENGTH,
+                LongAnswerBonus = plan.Dated ? LONG_ANSWER_BONUS : 0,
+            };
+            var layout = maker.Make(random.Next());
             if (layout is null)
             {
                 continue;
             }
             var filler = fillerFor(attempt);
-            var picture = plan.Pictures.Count > 0 ? PlacePicture(layout, plan.Pictures, random) : null;
-            if (plan.Pictures.Count > 0 && picture is null)
+            ArrowData? picture = null;
+            FillResult? result = null;
+            // A picture word whose letters leave a crossing no word is tried again with another one.
+            foreach (var (arrow, word) in PictureChoices(layout, plan.Pictures, random).Take(plan.Pictures.Count > 0 ? PICTURE_TRIES : 1))
+            {
+                Write(layout, arrow, word);
+                picture = arrow;
+                result = filler.Fill(layout, random.Next(), _request.FillTimeLimit, default, plan.Dated ? _request.FillNodeLimit : _request.FillNodeLimit * MODE_NODES);
+                if (result.Success || result.Nodes > QUICK_FAIL)
+                {
+                    break;
+                }
+                Write(layout, arrow, null);
+            }
+            if (result is null)
             {
                 retries++;
                 last = $"{width}x{height}: no picture word fitted the layout";
                 continue;
             }
-            var result = filler.Fill(layout, random.Next(), _request.FillTimeLimit, default, _request.FillNodeLimit);
-            var answers = result.Answers.Select(a => a.Word).ToList();
-            if ((result.Success ? refuse(answers, attempt) : result.Message) is { } failure)
+            var made = result.Success ? new BuiltScanword(WriteAnswers(layout, result, picture), result.Answers.Select(a => a.Word).ToList(), retries) : null;
+            if ((made is null ? result.Message : refuse(made)) is { } failure)
             {
-                if (Environment.GetEnvironmentVariable("TRACE_BUILD") is not null) Console.Error.WriteLine($"TRACE-FAIL {plan.Collection} {plan.Number} {width}x{height} try {attempt} nodes {result.Nodes} {failure[..Math.Min(90, failure.Length)]} {DateTime.Now:HH:mm:ss.fff}");
+                if (Environment.GetEnvironmentVariable("TRACE_BUILD") is not null) Console.Error.WriteLine($"TRACE-FAIL {plan.Collection} {plan.Number} {width}x{height} try {attempt} nodes {result.Nodes} {failure[..Math.Min(110, failure.Length)]}");
+                if (made is not null && worth?.Invoke(made) is { } value && (best is null || value > best.Value.Worth))
+                {
+                    best = (value, made);
+                }
                 retries++;
                 last = $"{width}x{height}: {failure}";
                 continue;
             }
-            if (Environment.GetEnvironmentVariable("TRACE_BUILD") is not null) Console.Error.WriteLine($"TRACE {plan.Collection} {plan.Number} {width}x{height} tries {attempt + 1} nodes {result.Nodes} {DateTime.Now:HH:mm:ss.fff}");
-            return new BuiltScanword(WriteAnswers(layout, result, picture), answers, retries);
+            if (Environment.GetEnvironmentVariable("TRACE_BUILD") is not null) Console.Error.WriteLine($"TRACE {plan.Collection} {plan.Number} {width}x{height} tries {attempt + 1} nodes {result.Nodes}");
+            return made!;
         }
-        throw new ContentBuildException($"scanword {plan.Collection} No. {plan.Number}: no layout could be filled in {LAYOUTS_PER_SCANWORD} tries (the last one, {last})");
+        if (best is { } kept)
+        {
+            return kept.Scanword with { FillRetries = retries };
+        }
+        throw new ContentBuildException($"scanword {plan.Collection} No. {plan.Number}: no layout could be filled in {tries} tries (the last one, {last})");
     }
 
     /// <summary>
-    /// Writes the letters of a picture word into one answer of the layout, the answer of its 2 x 2 picture
-    /// place if it has one, so the filler keeps them; the answer's arrow, or null when no word fits.
+    /// Answers of the layout and picture words that fit them, in an order of the try's own: the answer of
+    /// its 2 x 2 picture place if it has one, else any answer of a single clue cell. A scanword without
+    /// pictures gets one empty choice.
     /// </summary>
-    private static ArrowData? PlacePicture(BoardData layout, IReadOnlyList<string> pictures, System.Random random)
+    private static IEnumerable<(ArrowData? Arrow, string? Word)> PictureChoices(BoardData layout, IReadOnlyList<string> pictures, System.Random random)
     {
+        if (pictures.Count == 0)
+        {
+            yield return (null, null);
+            yield break;
+        }
         var block = layout.Arrows.Where(a => layout.GetQuestionCellForArrow(a) is { Type: CellType.IMAGE }).ToList();
         var arrows = block.Count > 0 ? block : Shuffled(layout.Arrows, random).ToList();
-        var lengths = pictures.Select(w => w.Length).ToHashSet();
         foreach (var arrow in arrows)
         {
             var length = layout.GetAnswerLenght(arrow.Position, arrow.Direction);
-            if (!lengths.Contains(length) || layout.GetQuestionCellForArrow(arrow) is not { Size: { x: 1, y: 1 } or { x: 2, y: 2 } })
+            if (layout.GetQuestionCellForArrow(arrow) is not { Size: { x: 1, y: 1 } or { x: 2, y: 2 } })
             {
                 continue;
             }
-            var fits = pictures.Where(w => w.Length == length).ToList();
-            if (fits.Count == 0)
+            var fits = Shuffled(pictures.Where(w => w.Length == length), random);
+            foreach (var word in fits.Take(PICTURE_TRIES))
             {
-                continue;
+                yield return (arrow, word);
             }
-            var word = fits[random.Next(fits.Count)];
-            var p = arrow.Position;
-            foreach (var letter in word)
-            {
-                layout.GetCell(p)!.Text = letter.ToString();
-                p += arrow.Direction;
-            }
-            return arrow;
         }
-        return null;
+    }
+
+    /// <summary>Writes a word's letters into an answer, so the filler keeps them, or clears them for null.</summary>
+    private static void Write(BoardData layout, ArrowData? arrow, string? word)
+    {
+        if (arrow is null)
+        {
+            return;
+        }
+        var p = arrow.Position;
+        for (var i = 0; i < layout.GetAnswerLenght(arrow.Position, arrow.Direction); i++)
+        {
+            layout.GetCell(p)!.Text = word is null ? "" : word[i].ToString();
+            p += arrow.Direction;
+        }
     }
 
     private BoardData WriteAnswers(BoardData board, FillResult result, ArrowData? picture)

@@ -5,13 +5,12 @@ public sealed record ModeTheme(string Folder, string Title, string Description, 
     public static readonly IReadOnlyList<ModeTheme> Shipped =
     [
         new("Animals", "Животные", "Звери, птицы, рыбы и насекомые", ["animals"]),
-        new("Nature", "Природа", "Деревья, кусты, цветы и травы", ["plants"]),
+        new("Nature", "Природа", "Деревья, цветы, травы, горы, реки и погода", ["plants", "geography"]),
         new("Geography", "География", "Горы, реки, моря, погода и камни", ["geography"]),
         new("Cooking", "Кулинария", "Блюда, продукты и напитки", ["food"]),
         new("Home", "Дом и быт", "Жильё, мебель, посуда, одежда и инструменты", ["home"]),
         new("Science", "Наука и техника", "Физика, химия, медицина, машины и меры", ["science"]),
         new("People", "Люди и профессии", "Ремёсла, родство, звания и характеры", ["people"]),
-        new("Sport", "Спорт", "Игры, снаряды, приёмы и спортсмены", ["sport"]),
-        new("Arts", "Искусство", "Музыка, театр, кино, книги и живопись", ["culture"]),
+        new("Leisure", "Искусство и спорт", "Музыка, театр, кино, книги, игры и спорт", ["culture", "sport"]),
     ];
 }

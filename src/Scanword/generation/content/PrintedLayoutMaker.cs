@@ -48,6 +48,11 @@ public sealed class PrintedLayoutMaker
     /// <summary>The cost of each three-letter answer: a library has few such words, and a page of them reads poorly.</summary>
     public int ThreeLetterCost { get; init; } = THREE_LETTER_COST;
 
+    /// <summary>What each answer of eight letters or more up to <see cref="ComfortableLength"/> takes off the cost: printed pages have many.</summary>
+    public int LongAnswerBonus { get; init; }
+
+    private const int LONG_ANSWER = 8;
+
     /// <summary>Answers longer than this cost a letter each beyond it.</summary>
     public int ComfortableLength { get; init; } = COMFORTABLE_LENGTH;
 
@@ -223,6 +228,7 @@ public sealed class PrintedLayoutMaker
             {
                 2 => TWO_LETTER_COST,
                 3 => ThreeLetterCost,
+                >= LONG_ANSWER when run.Length <= ComfortableLength => -LongAnswerBonus,
                 _ => Math.Max(0, run.Length - ComfortableLength),
             };
         }

@@ -1,17 +1,23 @@
 /// <summary>
-/// The answers of the dated days made so far and what they leave to a day being made: a word may be shown
-/// in any seven days in a row at most as many times as it has clues (and three times at most), so that
-/// each of its showings can have a clue text of its own and no answer comes back too often.
+/// The answers and clue texts of the dated days made so far and what they leave to a day being made: a
+/// word may be shown in any seven days in a row at most as many times as it has clues (three at most), and
+/// only while one of its clue texts has not been shown within a week of the day, so that no text comes
+/// back within a week and no answer too often.
 /// </summary>
 /// <remarks>
-/// Days are made in blocks side by side: blocks of one round lie more than a week apart, so a day sees
-/// only its own block and, in the second round, the blocks made in the first.
+/// Days are made in blocks of two weeks side by side, in two rounds: blocks of one round lie two weeks
+/// apart, so a day sees only its own block and, in the second round, the blocks made in the first; the
+/// look back for the text shown longest ago stops short of a block of the same round.
 /// </remarks>
 public sealed class WeekShows
 {
     public const int WEEK = 7;
 
+    /// <summary>How far back the text shown longest ago is looked for: less than two blocks of days.</summary>
+    public const int LOOK_BACK = (2 * WEEK) - 1;
+
     private readonly Dictionary<string, int>?[] _days;
+    private readonly HashSet<string>?[] _texts;
     private readonly Func<string, int> _budget;
 
     /// <param name="days">The number of dated days, oldest first.</param>
@@ -19,6 +25,7 @@ public sealed class WeekShows
     public WeekShows(int days, Func<string, int> budget)
     {
         _days = new Dictionary<string, int>?[days];
+        _texts = new HashSet<string>?[days];
         _budget = budget;
     }
 
@@ -66,6 +73,36 @@ public sealed class WeekShows
             }
         }
         return true;
+    }
+
+    /// <summary>Records a clue text shown on a day.</summary>
+    public void AddText(int day, string text) => (_texts[day] ??= new HashSet<string>(StringComparer.Ordinal)).Add(text);
+
+    /// <summary>The clue texts shown within a week of the day, either way: none of them may be shown on it.</summary>
+    public HashSet<string> TextsNear(int day)
+    {
+        var near = new HashSet<string>(StringComparer.Ordinal);
+        for (var d = Math.Max(0, day - (WEEK - 1)); d <= Math.Min(_days.Length - 1, day + (WEEK - 1)); d++)
+        {
+            if (_texts[d] is { } texts)
+            {
+                near.UnionWith(texts);
+            }
+        }
+        return near;
+    }
+
+    /// <summary>The last day up to this one that showed the text, within <see cref="LOOK_BACK"/> days; <see cref="int.MinValue"/> for none.</summary>
+    public int LastShown(int day, string text)
+    {
+        for (var d = day; d >= Math.Max(0, day - LOOK_BACK); d--)
+        {
+            if (_texts[d]?.Contains(text) == true)
+            {
+                return d;
+            }
+        }
+        return int.MinValue;
     }
 
     /// <summary>The words shown on the days around the day, each once: only these can be refused.</summary>

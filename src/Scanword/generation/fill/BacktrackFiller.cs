@@ -20,6 +20,11 @@ public sealed class BacktrackFiller
     {
     }
 
+    /// <summary>A filler that tries the words of <paramref name="preferred"/> first and favours them.</summary>
+    public BacktrackFiller(IEnumerable<string> words, IReadOnlySet<string> preferred) : this(new FillWords(words, preferred))
+    {
+    }
+
     public FillWords Words => _words;
 
     /// <summary>Finds words for a layout and writes their letters into it; clues stay as they are.</summary>

@@ -12,6 +12,9 @@ internal sealed class FillSearch
     // Candidates weighed at one answer; more are only sampled, which makes a run incomplete.
     private const int SAMPLE = 48;
 
+    // A favoured word goes before another that leaves its crossings up to about seven times the choice.
+    private const double PREFERRED_BONUS = 3.0;
+
     // Answers with at most this many candidates pass on which letters they still allow to the answers
     // crossing them; larger sets allow nearly every letter, and reading them costs more than it saves.
     private const int PROPAGATE_LIMIT = 2048;
@@ -268,6 +271,10 @@ internal sealed class FillSearch
             }
             if (!double.IsNegativeInfinity(score))
             {
+                if (slot.Words!.Preferred is { } preferred && (preferred[word >> 6] & (1UL << (word & 63))) != 0)
+                {
+                    score += PREFERRED_BONUS;
+                }
                 scored.Add((score, word));
             }
         }
@@ -275,7 +282,7 @@ internal sealed class FillSearch
         return scored.ConvertAll(x => x.Word);
     }
 
-    /// <summary>Every candidate of a small set; a random run of a large one.</summary>
+    /// <summary>Every candidate of a small set; a random run of a large one, favoured words first.</summary>
     private List<int> Sample(int s)
     {
         var domain = _domains[s];
@@ -285,6 +292,12 @@ internal sealed class FillSearch
             _truncated = true;
         }
         var start = _random.Next(domain.Length);
+        if (_slots[s].Words!.Preferred is { } preferred)
+        {
+            Take(domain, preferred, start, words, favoured: true);
+            Take(domain, preferred, start, words, favoured: false);
+            return words;
+        }
         for (var i = 0; i < domain.Length && words.Count < SAMPLE; i++)
         {
             var b = (start + i) % domain.Length;
@@ -294,6 +307,18 @@ internal sealed class FillSearch
             }
         }
         return words;
+    }
+
+    private static void Take(ulong[] domain, ulong[] preferred, int start, List<int> words, bool favoured)
+    {
+        for (var i = 0; i < domain.Length && words.Count < SAMPLE; i++)
+        {
+            var b = (start + i) % domain.Length;
+            for (var block = domain[b] & (favoured ? preferred[b] : ~preferred[b]); block != 0 && words.Count < SAMPLE; block &= block - 1)
+            {
+                words.Add((b << 6) + BitOperations.TrailingZeroCount(block));
+            }
+        }
     }
 
     /// <summary>For each letter, how many candidates of the answer keep it at that position.</summary>

@@ -11,7 +11,13 @@ public sealed class FillWords
     private readonly ByLength?[] _byLength;
 
     /// <param name="words">Words as they are written into the grid; repeats (ignoring case) count once.</param>
-    public FillWords(IEnumerable<string> words)
+    public FillWords(IEnumerable<string> words) : this(words, null)
+    {
+    }
+
+    /// <param name="words">Words as they are written into the grid; repeats (ignoring case) count once.</param>
+    /// <param name="preferred">Words of <paramref name="words"/> the filler tries first and favours (a theme's), or null.</param>
+    public FillWords(IEnumerable<string> words, IReadOnlySet<string>? preferred)
     {
         var groups = new SortedDictionary<int, List<string>>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -38,6 +44,10 @@ public sealed class FillWords
             var array = list.ToArray();
             shuffle.Shuffle(array);
             _byLength[length] = new ByLength(array, length, _letterIds);
+            if (preferred is not null)
+            {
+                _byLength[length]!.Prefer(preferred);
+            }
         }
         Count = seen.Count;
     }
@@ -95,6 +105,22 @@ public sealed class FillWords
         }
 
         public string[] Words { get; }
+
+        /// <summary>The favoured words as a bit set, or null when none are.</summary>
+        public ulong[]? Preferred { get; private set; }
+
+        internal void Prefer(IReadOnlySet<string> preferred)
+        {
+            var set = new ulong[Blocks];
+            for (var w = 0; w < Words.Length; w++)
+            {
+                if (preferred.Contains(Words[w]))
+                {
+                    set[w >> 6] |= 1UL << (w & 63);
+                }
+            }
+            Preferred = set;
+        }
 
         public int Length { get; }
 
