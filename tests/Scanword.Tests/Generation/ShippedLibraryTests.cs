@@ -36,14 +36,16 @@ public sealed class ShippedLibraryTests
     }
 
     [Fact]
-    public void The_library_loads_in_the_library_format_and_is_large_enough_for_dense_grids()
+    public void The_library_loads_in_the_library_format_and_is_large_enough_for_a_year_of_dense_grids()
     {
         var library = new LibraryData();
         library.Init(Directory.EnumerateFiles(ContentFolder.Find("library")!, "*.json").Order(StringComparer.Ordinal));
 
-        Assert.True(library.Count >= 5000, $"{library.Count} words");
+        // A year of ten scanwords a day, no clue text twice in a week: the library must be wide, and
+        // rich in the short words that crossings need.
+        Assert.True(library.Count >= 15000, $"{library.Count} words; at least 15,000 are wanted");
         var shortWords = library.Entries.Count(e => e.Word.Length is >= 3 and <= 6);
-        Assert.True(shortWords * 2 >= library.Count, $"only {shortWords} of {library.Count} words have 3 to 6 letters");
+        Assert.True(shortWords >= 5000, $"only {shortWords} of {library.Count} words have 3 to 6 letters");
     }
 
     [Fact]
