@@ -40,7 +40,8 @@ public sealed class ContentBuilder
     public const double MODE_SHARE = 0.6;
 
     // A themed scanword tries harder for its share: there are few of them.
-    private const int MODE_TRIES = 200;
+    private const int MODE_TRIES = 300;
+    private const double MODE_AIM = 0.65;
 
     // ... and searches longer on each layout, where its theme's words alone must cross.
     private const int MODE_NODES = 4;
@@ -65,6 +66,7 @@ public sealed class ContentBuilder
 
     // Picture words tried on one layout, and the words tried by a fill that counts as failing at once.
     private const int PICTURE_TRIES = 6;
+    private const int FREE_PICTURE_AFTER = 90;
     private const int QUICK_FAIL = 200;
 
     // Every third dated scanword tries for a picture over 2 x 2 places in its first tries.
@@ -184,7 +186,6 @@ public sealed class ContentBuilder
             var offered = _library.Words.Where(w => (!near.Contains(w) || shows.Allows(index, w)) && _clues.HasFree(w, texts)).ToList();
             // The last tries may show a word with fewer clues as often as any, while it has a text to show.
             var loose = new Lazy<List<string>>(() => _library.Words.Where(w => (!near.Contains(w) || shows.Allows(index, w, ContentGates.MAX_SHOWS_A_WEEK)) && _clues.HasFree(w, texts)).ToList());
-            if (Environment.GetEnvironmentVariable("TRACE_BUILD") is not null) Console.Error.WriteLine($"OFFER {name} {n} all {offered.Count} " + string.Join(" ", Enumerable.Range(2, 5).Select(l => $"{l}:{offered.Count(w => w.Length == l && !used.Contains(w))}")) + $" texts {texts.Count}");
             var order = new System.Random(StableSeed(_request.Seed, name, n, -1));
             var strict = new Lazy<BacktrackFiller>(() => Filler(offered.Where(w => !used.Contains(w)), order));
             BacktrackFiller FillerFor(int attempt)
@@ -281,8 +282,9 @@ public sealed class ContentBuilder
             }
             return filler;
         }
+        // Each scanword aims above the share the collection must reach, as some cannot reach it at all.
         string? OffTheme(BuiltScanword made) =>
-            ThemeShare(made.Answers, mode.Themes) is var share && share < MODE_SHARE ? $"only {share:P0} of its answers were of its theme" : null;
+            ThemeShare(made.Answers, mode.Themes) is var share && share < MODE_AIM ? $"only {share:P0} of its answers were of its theme" : null;
         // When no try reaches the share, the one nearest to it: the collection's share is what the player sees.
         return BuildOne(new Plan(mode.Title, number, MODE_SIZES, false, [], Dated: false), FillerFor, OffTheme, made => ThemeShare(made.Answers, mode.Themes));
     }
@@ -316,9 +318,7 @@ public sealed class ContentBuilder
                 ComfortableLength = COMFORTABLE_LENGTH,
                 LongAnswerBonus = plan.Dated ? LONG_ANSWER_BONUS : 0,
             };
-            var makeClock = System.Diagnostics.Stopwatch.StartNew();
             var layout = maker.Make(random.Next());
-            if (Environment.GetEnvironmentVariable("TRACE_BUILD") is not null) Console.Error.WriteLine($"MAKE {makeClock.Elapsed.TotalMilliseconds:F0} {layout is not null}");
             if (layout is null)
             {
                 continue;
@@ -327,13 +327,13 @@ public sealed class ContentBuilder
             ArrowData? picture = null;
             FillResult? result = null;
             // A picture word whose letters leave a crossing no word is tried again with another one.
-            foreach (var (arrow, word) in PictureChoices(layout, plan.Pictures, random).Take(plan.Pictures.Count > 0 ? PICTURE_TRIES : 1))
+            // The last tries fill freely and take a picture word the fill happens to hold.
+            var forced = attempt < FREE_PICTURE_AFTER ? plan.Pictures : [];
+            foreach (var (arrow, word) in PictureChoices(layout, forced, random).Take(forced.Count > 0 ? PICTURE_TRIES : 1))
             {
                 Write(layout, arrow, word);
                 picture = arrow;
-                var fillClock = System.Diagnostics.Stopwatch.StartNew();
                 result = filler.Fill(layout, random.Next(), _request.FillTimeLimit, default, plan.Dated && attempt < LAYOUTS_PER_SCANWORD ? _request.FillNodeLimit : _request.FillNodeLimit * MODE_NODES);
-                if (Environment.GetEnvironmentVariable("TRACE_BUILD") is not null) Console.Error.WriteLine($"FILL {fillClock.Elapsed.TotalMilliseconds:F0} {result.Nodes} {result.Success}");
                 if (result.Success || result.Nodes > QUICK_FAIL)
                 {
                     break;
@@ -346,10 +346,10 @@ public sealed class ContentBuilder
                 last = $"{width}x{height}: no picture word fitted the layout";
                 continue;
             }
-            var made = result.Success ? new BuiltScanword(WriteAnswers(layout, result, picture), result.Answers.Select(a => a.Word).ToList(), retries) : null;
-            if ((made is null ? result.Message : refuse(made)) is { } failure)
+            var made = result.Success ? new BuiltScanword(WriteAnswers(layout, result, picture, plan.Pictures.Count > 0), result.Answers.Select(a => a.Word).ToList(), retries) : null;
+            var unpictured = made is not null && plan.Pictures.Count > 0 && !ContentFigures.Pictures(made.Board).Any() ? "no answer had a picture" : null;
+            if ((made is null ? result.Message : unpictured ?? refuse(made)) is { } failure)
             {
-                if (Environment.GetEnvironmentVariable("TRACE_BUILD") is not null) Console.Error.WriteLine($"TRACE-FAIL {plan.Collection} {plan.Number} {width}x{height} try {attempt} nodes {result.Nodes} {failure[..Math.Min(110, failure.Length)]}");
                 if (made is not null && worth?.Invoke(made) is { } value && (best is null || value > best.Value.Worth))
                 {
                     best = (value, made);
@@ -358,7 +358,6 @@ public sealed class ContentBuilder
                 last = $"{width}x{height}: {failure}";
                 continue;
             }
-            if (Environment.GetEnvironmentVariable("TRACE_BUILD") is not null) Console.Error.WriteLine($"TRACE {plan.Collection} {plan.Number} {width}x{height} tries {attempt + 1} nodes {result.Nodes}");
             return made!;
         }
         if (best is { } kept)
@@ -412,14 +411,15 @@ public sealed class ContentBuilder
         }
     }
 
-    private BoardData WriteAnswers(BoardData board, FillResult result, ArrowData? picture)
+    /// <param name="pictured">Whether the scanword shows pictures: the placed one, and others its words have, up to the most.</param>
+    private BoardData WriteAnswers(BoardData board, FillResult result, ArrowData? picture, bool pictured)
     {
         BacktrackFiller.WriteLetters(board, result);
         var pictures = 0;
         foreach (var (arrow, word) in result.Answers.OrderBy(a => a.Arrow == picture ? 0 : 1))
         {
             var cell = board.GetQuestionCellForArrow(arrow)!;
-            if (cell.Type == CellType.IMAGE || (picture is not null && pictures < PICTURES_PER_SCANWORD && cell.Size is { x: 1, y: 1 }))
+            if (cell.Type == CellType.IMAGE || (pictured && pictures < PICTURES_PER_SCANWORD && cell.Size is { x: 1, y: 1 }))
             {
                 if (_library.PictureOf(word) is { } bytes)
                 {
