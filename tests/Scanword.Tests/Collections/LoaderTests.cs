@@ -225,7 +225,7 @@ public sealed class LoaderTests : IDisposable
         _f.PublishArchive(ARCHIVE, _scanwords);
         var body = File.ReadAllBytes(Path.Combine(_f.Published, "Scanwords", ARCHIVE));
         // Each piece comes well within the stall time, the whole answer well after it.
-        using var peer = StubPeer.Trickling(body, pieces: 12, pause: TimeSpan.FromMilliseconds(250));
+        using var peer = StubPeer.Trickling(body, pieces: 30, pause: TimeSpan.FromMilliseconds(100));
         _f.Loader.Limits = _f.Loader.Limits with { ResponseTimeout = 2f };
 
         LoadArchive(peer.BaseAddress + ARCHIVE);
