@@ -121,25 +121,22 @@ public static class MainSceneMenus
     }
 
     /// <summary>The line under the heading that says the server cannot be reached, shown only then.</summary>
-    private static void Offline(RectTransform root)
-    {
-        var line = Line(root, "OfflineLine", HEADER_HEIGHT);
-        Fit(SceneUi.Label(line, TextKeys.CollectionsOffline, (int)Theme.CaptionSize, Theme.Red), 20);
-        line.gameObject.SetActive(false);
-        var notice = root.gameObject.AddComponent<OfflineNotice>();
-        notice._line = line.gameObject;
-        notice._collections = CollectionsController.Instance;
-    }
+    private static void Offline(RectTransform root) =>
+        Notice(root, "OfflineLine", TextKeys.CollectionsOffline, Theme.Red, CatalogueNotice.Offline);
 
     /// <summary>The line under the heading that says today's collection is not out yet, shown only then.</summary>
-    private static void NoToday(RectTransform root)
+    private static void NoToday(RectTransform root) =>
+        Notice(root, "NoTodayLine", TextKeys.CollectionsNoToday, Theme.DarkBlue, CatalogueNotice.LacksToday);
+
+    private static void Notice(RectTransform root, string name, TextKey text, Color color, Func<CollectionsController, bool> when)
     {
-        var line = Line(root, "NoTodayLine", HEADER_HEIGHT);
-        Fit(SceneUi.Label(line, TextKeys.CollectionsNoToday, (int)Theme.CaptionSize, Theme.DarkBlue), 20);
+        var line = Line(root, name, HEADER_HEIGHT);
+        Fit(SceneUi.Label(line, text, (int)Theme.CaptionSize, color), 20);
         line.gameObject.SetActive(false);
-        var notice = root.gameObject.AddComponent<TodayNotice>();
+        var notice = root.gameObject.AddComponent<CatalogueNotice>();
         notice._line = line.gameObject;
         notice._collections = CollectionsController.Instance;
+        notice._when = when;
     }
 
     /// <summary>A full-width strip at a distance from the menu's top.</summary>

@@ -7,8 +7,8 @@ public sealed class ClueChooser
 {
     private readonly ContentLibrary _library;
     private readonly int _seed;
-    private readonly Dictionary<string, (string Lines, bool Readable)> _wrapped = new(StringComparer.Ordinal);
-    private readonly object _gate = new();
+    // Days are chosen on several threads at once.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string Lines, bool Readable)> _wrapped = new(StringComparer.Ordinal);
 
     public ClueChooser(ContentLibrary library, int seed)
     {
@@ -96,21 +96,11 @@ public sealed class ClueChooser
         return (int)(hash & 0x7FFFFFFF);
     }
 
-    private (string Lines, bool Readable) Wrapped(string clue)
+    private (string Lines, bool Readable) Wrapped(string clue) => _wrapped.GetOrAdd(clue, Wrap);
+
+    private static (string Lines, bool Readable) Wrap(string clue)
     {
-        lock (_gate)
-        {
-            if (_wrapped.TryGetValue(clue, out var known))
-            {
-                return known;
-            }
-        }
         var lines = ClueText.Wrap(clue);
-        var wrapped = (lines, ClueText.Score(lines.Split('\n')) <= ClueText.READABLE);
-        lock (_gate)
-        {
-            _wrapped[clue] = wrapped;
-        }
-        return wrapped;
+        return (lines, ClueText.Score(lines.Split('\n')) <= ClueText.READABLE);
     }
 }

@@ -79,18 +79,7 @@ public sealed class WeekShows
     public void AddText(int day, string text) => (_texts[day] ??= new HashSet<string>(StringComparer.Ordinal)).Add(text);
 
     /// <summary>The clue texts shown within a week of the day, either way: none of them may be shown on it.</summary>
-    public HashSet<string> TextsNear(int day)
-    {
-        var near = new HashSet<string>(StringComparer.Ordinal);
-        for (var d = Math.Max(0, day - (WEEK - 1)); d <= Math.Min(_days.Length - 1, day + (WEEK - 1)); d++)
-        {
-            if (_texts[d] is { } texts)
-            {
-                near.UnionWith(texts);
-            }
-        }
-        return near;
-    }
+    public HashSet<string> TextsNear(int day) => Around(day, d => _texts[d]);
 
     /// <summary>The last day up to this one that showed the text, within <see cref="LOOK_BACK"/> days; <see cref="int.MinValue"/> for none.</summary>
     public int LastShown(int day, string text)
@@ -106,14 +95,17 @@ public sealed class WeekShows
     }
 
     /// <summary>The words shown on the days around the day, each once: only these can be refused.</summary>
-    public HashSet<string> Near(int day)
+    public HashSet<string> Near(int day) => Around(day, d => _days[d]?.Keys);
+
+    /// <summary>What <paramref name="of"/> gives for the recorded days within a week of the day, either way, joined.</summary>
+    private HashSet<string> Around(int day, Func<int, IEnumerable<string>?> of)
     {
         var near = new HashSet<string>(StringComparer.Ordinal);
         for (var d = Math.Max(0, day - (WEEK - 1)); d <= Math.Min(_days.Length - 1, day + (WEEK - 1)); d++)
         {
-            if (_days[d] is { } counts)
+            if (of(d) is { } items)
             {
-                near.UnionWith(counts.Keys);
+                near.UnionWith(items);
             }
         }
         return near;

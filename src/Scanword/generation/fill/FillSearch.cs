@@ -294,27 +294,26 @@ internal sealed class FillSearch
         var start = _random.Next(domain.Length);
         if (_slots[s].Words!.Preferred is { } preferred)
         {
-            Take(domain, preferred, start, words, favoured: true);
-            Take(domain, preferred, start, words, favoured: false);
-            return words;
+            Take(domain, preferred, flip: 0, start, words);
+            Take(domain, preferred, flip: ulong.MaxValue, start, words);
         }
-        for (var i = 0; i < domain.Length && words.Count < SAMPLE; i++)
+        else
         {
-            var b = (start + i) % domain.Length;
-            for (var block = domain[b]; block != 0 && words.Count < SAMPLE; block &= block - 1)
-            {
-                words.Add((b << 6) + BitOperations.TrailingZeroCount(block));
-            }
+            Take(domain, null, flip: 0, start, words);
         }
         return words;
     }
 
-    private static void Take(ulong[] domain, ulong[] preferred, int start, List<int> words, bool favoured)
+    /// <summary>
+    /// Adds candidates from block <paramref name="start"/> round, up to the sample size: those in
+    /// <paramref name="mask"/> (or every one when it is null), or with <paramref name="flip"/> all ones those outside it.
+    /// </summary>
+    private static void Take(ulong[] domain, ulong[]? mask, ulong flip, int start, List<int> words)
     {
         for (var i = 0; i < domain.Length && words.Count < SAMPLE; i++)
         {
             var b = (start + i) % domain.Length;
-            for (var block = domain[b] & (favoured ? preferred[b] : ~preferred[b]); block != 0 && words.Count < SAMPLE; block &= block - 1)
+            for (var block = domain[b] & (mask is null ? ulong.MaxValue : mask[b] ^ flip); block != 0 && words.Count < SAMPLE; block &= block - 1)
             {
                 words.Add((b << 6) + BitOperations.TrailingZeroCount(block));
             }
